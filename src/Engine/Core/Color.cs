@@ -1,0 +1,73 @@
+using System.Globalization;
+
+namespace ArrowAscent.Engine;
+
+/// <summary>An RGBA colour with float channels in 0..1 (straight alpha).</summary>
+public readonly record struct Color(float r, float g, float b, float a = 1f)
+{
+    public static readonly Color white = new(1f, 1f, 1f);
+    public static readonly Color black = new(0f, 0f, 0f);
+    public static readonly Color clear = new(0f, 0f, 0f, 0f);
+    public static readonly Color red = new(1f, 0f, 0f);
+    public static readonly Color green = new(0f, 1f, 0f);
+    public static readonly Color blue = new(0f, 0f, 1f);
+    public static readonly Color yellow = new(1f, 0.92f, 0.016f);
+    public static readonly Color gray = new(0.5f, 0.5f, 0.5f);
+
+    public Color WithAlpha(float alpha) => new(r, g, b, alpha);
+
+    /// <summary>Component-wise interpolation, <paramref name="t"/> clamped to 0..1.</summary>
+    public static Color Lerp(Color from, Color to, float t)
+    {
+        t = Math.Clamp(t, 0f, 1f);
+        return LerpUnclamped(from, to, t);
+    }
+
+    public static Color LerpUnclamped(Color from, Color to, float t) =>
+        new(from.r + (to.r - from.r) * t, from.g + (to.g - from.g) * t,
+            from.b + (to.b - from.b) * t, from.a + (to.a - from.a) * t);
+
+    public static Color operator *(Color x, Color y) => new(x.r * y.r, x.g * y.g, x.b * y.b, x.a * y.a);
+
+    /// <summary>
+    /// Parses "RRGGBB" or "RRGGBBAA", with or without a leading '#'. Returns false for anything else.
+    /// </summary>
+    public static bool TryParseHex(string? text, out Color color)
+    {
+        color = white;
+        if (string.IsNullOrEmpty(text))
+        {
+            return false;
+        }
+        var span = text.AsSpan();
+        if (span[0] == '#')
+        {
+            span = span[1..];
+        }
+        if (span.Length != 6 && span.Length != 8)
+        {
+            return false;
+        }
+        if (!uint.TryParse(span, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var v))
+        {
+            return false;
+        }
+        if (span.Length == 6)
+        {
+            v = (v << 8) | 0xff;
+        }
+        color = FromRgba32(v);
+        return true;
+    }
+
+    /// <summary>0xRRGGBBAA to a colour.</summary>
+    public static Color FromRgba32(uint v) =>
+        new(((v >> 24) & 0xff) / 255f, ((v >> 16) & 0xff) / 255f, ((v >> 8) & 0xff) / 255f, (v & 0xff) / 255f);
+
+    /// <summary>The colour as 0xRRGGBBAA.</summary>
+    public uint ToRgba32()
+    {
+        static uint B(float c) => (uint)Math.Clamp((int)MathF.Round(c * 255f), 0, 255);
+        return (B(r) << 24) | (B(g) << 16) | (B(b) << 8) | B(a);
+    }
+}
