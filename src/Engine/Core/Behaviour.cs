@@ -1,0 +1,133 @@
+using System.Collections;
+
+namespace ArrowAscent.Engine;
+
+/// <summary>
+/// A component with an enabled switch and the lifecycle hooks. Hooks run in this order:
+/// <list type="number">
+/// <item><see cref="Component.Awake"/> once, when the object is first active in the hierarchy (at once
+/// when added to an active object);</item>
+/// <item><see cref="OnEnable"/> each time the behaviour becomes active and enabled (right after Awake
+/// the first time);</item>
+/// <item><see cref="Start"/> once, at the beginning of the next frame's update phase;</item>
+/// <item>each frame: <see cref="Update"/>, then (after routines, delayed calls and tweens)
+/// <see cref="LateUpdate"/>; each fixed step of scaled time: <see cref="FixedUpdate"/> then trigger
+/// contacts (<see cref="OnTriggerEnter2D"/>);</item>
+/// <item><see cref="OnDisable"/> when disabled, deactivated or destroyed, then
+/// <see cref="Component.OnDestroy"/> on destruction.</item>
+/// </list>
+/// Behaviours update in the order they were started. Only types that override Update,
+/// LateUpdate or FixedUpdate sit in the per-frame lists. A behaviour added during a frame starts
+/// on the next frame.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    private bool enabledSelf = true;
+
+    /// <summary>An enabled behaviour on an active object receives the per-frame hooks.</summary>
+    public bool enabled
+    {
+        get => enabledSelf;
+        set
+        {
+            if (enabledSelf == value)
+            {
+                return;
+            }
+            enabledSelf = value;
+            Runtime.Current.OnBehaviourEnabledChanged(this);
+        }
+    }
+
+    /// <summary>Enabled and on an object that is active in the hierarchy.</summary>
+    public bool isActiveAndEnabled => enabledSelf && !IsDestroyed && gameObject.activeInHierarchy;
+
+    internal bool IsLive { get; set; }
+    internal bool IsStarted { get; set; }
+    internal bool StartPending { get; set; }
+    internal int UpdateSlot { get; set; } = -1;
+    internal int LateUpdateSlot { get; set; } = -1;
+    internal int FixedUpdateSlot { get; set; } = -1;
+
+    protected internal virtual void OnEnable()
+    {
+    }
+
+    protected internal virtual void Start()
+    {
+    }
+
+    protected internal virtual void Update()
+    {
+    }
+
+    protected internal virtual void LateUpdate()
+    {
+    }
+
+    protected internal virtual void FixedUpdate()
+    {
+    }
+
+    protected internal virtual void OnDisable()
+    {
+    }
+
+    /// <summary>Another collider started to overlap a trigger on this object (or this object's collider entered a trigger).</summary>
+    protected internal virtual void OnTriggerEnter2D(Collider2D other)
+    {
+    }
+
+    /// <summary>Another collider stopped overlapping.</summary>
+    protected internal virtual void OnTriggerExit2D(Collider2D other)
+    {
+    }
+
+    /// <summary>A renderer on this object, once seen by a camera, is now outside every camera's view.</summary>
+    protected internal virtual void OnBecameInvisible()
+    {
+    }
+
+    /// <summary>A renderer on this object came into some camera's view.</summary>
+    protected internal virtual void OnBecameVisible()
+    {
+    }
+
+    /// <summary>The application was paused (focus lost, minimised) or resumed.</summary>
+    protected internal virtual void OnApplicationPause(bool paused)
+    {
+    }
+
+    /// <summary>The application is about to quit.</summary>
+    protected internal virtual void OnApplicationQuit()
+    {
+    }
+
+    /// <summary>
+    /// Starts a timed routine owned by this behaviour. It runs to its first yield at once, then
+    /// resumes in the routines phase of later frames. It stops when the behaviour's object is
+    /// deactivated or destroyed, or by <see cref="StopCoroutine"/>.
+    /// </summary>
+    public Coroutine StartCoroutine(IEnumerator routine) => Runtime.Current.Routines.Start(this, routine);
+
+    public void StopCoroutine(Coroutine? routine) => Runtime.Current.Routines.Stop(routine);
+
+    public void StopAllCoroutines() => Runtime.Current.Routines.StopAll(this);
+
+    /// <summary>Calls <paramref name="action"/> after <paramref name="delay"/> seconds of scaled time.</summary>
+    public void Invoke(Action action, float delay) => Runtime.Current.DelayedCalls.Add(this, action, delay, -1f);
+
+    /// <summary>Calls <paramref name="action"/> after <paramref name="delay"/> seconds, then every <paramref name="rate"/> seconds.</summary>
+    public void InvokeRepeating(Action action, float delay, float rate) =>
+        Runtime.Current.DelayedCalls.Add(this, action, delay, Math.Max(rate, 1e-4f));
+
+    /// <summary>Cancels every delayed call of this behaviour.</summary>
+    public void CancelInvoke() => Runtime.Current.DelayedCalls.Cancel(this, null);
+
+    /// <summary>Cancels this behaviour's delayed calls of <paramref name="action"/> (by target and method).</summary>
+    public void CancelInvoke(Action action) => Runtime.Current.DelayedCalls.Cancel(this, action);
+
+    public bool IsInvoking() => Runtime.Current.DelayedCalls.Any(this, null);
+
+    public bool IsInvoking(Action action) => Runtime.Current.DelayedCalls.Any(this, action);
+}

@@ -1,0 +1,60 @@
+namespace ArrowAscent.Engine;
+
+/// <summary>
+/// A part attached to a <see cref="GameObject"/>. Add one with <see cref="GameObject.AddComponent{T}"/>;
+/// never construct a component on its own.
+/// </summary>
+public abstract class Component : ISceneBound
+{
+    private GameObject? owner;
+
+    /// <summary>The object this component is attached to.</summary>
+    public GameObject gameObject => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object");
+
+    public Transform transform => gameObject.transform;
+
+    public string name
+    {
+        get => gameObject.name;
+        set => gameObject.name = value;
+    }
+
+    public string tag
+    {
+        get => gameObject.tag;
+        set => gameObject.tag = value;
+    }
+
+    /// <summary>True once the component or its object has been destroyed.</summary>
+    public bool IsDestroyed { get; internal set; }
+
+    internal bool IsAwake { get; set; }
+
+    internal void Attach(GameObject go) => owner = go;
+
+    public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
+        gameObject.GetComponentInChildren<T>(includeInactive);
+
+    public T? GetComponentInParent<T>() where T : class => gameObject.GetComponentInParent<T>();
+
+    public bool CompareTag(string value) => gameObject.CompareTag(value);
+
+    /// <summary>Called once, when the object is first active in the hierarchy.</summary>
+    protected internal virtual void Awake()
+    {
+    }
+
+    /// <summary>Called once, when the component or its object is destroyed.</summary>
+    protected internal virtual void OnDestroy()
+    {
+    }
+
+    /// <summary>Called when the component starts or stops counting as active (registration hooks).</summary>
+    internal virtual void SetLive(bool live)
+    {
+    }
+
+    public override string ToString() => owner is null ? GetType().Name : $"{owner.name} ({GetType().Name})";
+}

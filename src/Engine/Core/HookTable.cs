@@ -1,0 +1,29 @@
+using System.Reflection;
+
+namespace ArrowAscent.Engine;
+
+/// <summary>Which per-frame hooks a behaviour type overrides, decided once per type.</summary>
+internal static class HookTable
+{
+    private static readonly Dictionary<Type, (bool update, bool late, bool fixedStep)> cache = [];
+    private static readonly Lock gate = new();
+
+    public static (bool update, bool late, bool fixedStep) For(Type type)
+    {
+        lock (gate)
+        {
+            if (!cache.TryGetValue(type, out var hooks))
+            {
+                hooks = (Overrides(type, "Update"), Overrides(type, "LateUpdate"), Overrides(type, "FixedUpdate"));
+                cache[type] = hooks;
+            }
+            return hooks;
+        }
+    }
+
+    private static bool Overrides(Type type, string method)
+    {
+        var m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        return m is not null && m.DeclaringType != typeof(Behaviour);
+    }
+}

@@ -1,0 +1,7 @@
+namespace ArrowAscent.Engine;
+
+/// <summary>Anything that lives on a scene object: components and transforms.</summary>
+public interface ISceneBound
+{
+    GameObject gameObject { get; }
+}

@@ -1,0 +1,421 @@
+namespace ArrowAscent.Engine;
+
+public sealed partial class Runtime
+{
+    internal void Register(GameObject go)
+    {
+        objects.Add(go);
+        ObjectCount++;
+    }
+
+    internal void AwakeAndEnable(Component c)
+    {
+        if (c.IsDestroyed)
+        {
+            return;
+        }
+        if (!c.IsAwake)
+        {
+            c.IsAwake = true;
+            try
+            {
+                c.Awake();
+            }
+            catch (Exception e)
+            {
+                ReportException(e, c, "Awake");
+            }
+        }
+        if (c is Behaviour b && b.enabled && !b.IsDestroyed && b.gameObject.activeInHierarchy)
+        {
+            GoLive(b);
+        }
+        else if (c is not Behaviour && c.gameObject.activeInHierarchy)
+        {
+            c.SetLive(true);
+        }
+    }
+
+    internal void Disable(Component c)
+    {
+        if (c is Behaviour b)
+        {
+            GoDead(b);
+        }
+        else
+        {
+            c.SetLive(false);
+        }
+    }
+
+    internal void OnBehaviourEnabledChanged(Behaviour b)
+    {
+        if (b.IsDestroyed || !b.IsAwake)
+        {
+            return;
+        }
+        if (b.enabled && b.gameObject.activeInHierarchy)
+        {
+            GoLive(b);
+        }
+        else
+        {
+            GoDead(b);
+        }
+    }
+
+    private void GoLive(Behaviour b)
+    {
+        if (b.IsLive)
+        {
+            return;
+        }
+        b.IsLive = true;
+        b.SetLive(true);
+        try
+        {
+            b.OnEnable();
+        }
+        catch (Exception e)
+        {
+            ReportException(e, b, "OnEnable");
+        }
+        if (!b.IsLive)
+        {
+            return;
+        }
+        if (b.IsStarted)
+        {
+            pendingListAdds.Add(b);
+        }
+        else if (!b.StartPending)
+        {
+            b.StartPending = true;
+            pendingStart.Add(b);
+        }
+    }
+
+    private void GoDead(Behaviour b)
+    {
+        if (!b.IsLive)
+        {
+            return;
+        }
+        b.IsLive = false;
+        updaters.Remove(b);
+        lateUpdaters.Remove(b);
+        fixedUpdaters.Remove(b);
+        b.SetLive(false);
+        try
+        {
+            b.OnDisable();
+        }
+        catch (Exception e)
+        {
+            ReportException(e, b, "OnDisable");
+        }
+    }
+
+    internal void Destroy(GameObject go, float delay)
+    {
+        if (go.IsDestroyed || go.DestroyPending)
+        {
+            return;
+        }
+        if (delay > 0f)
+        {
+            delayedDestroys.Add((go, delay));
+            return;
+        }
+        go.DestroyPending = true;
+        destroyQueue.Add(go);
+    }
+
+    internal void Destroy(Component c)
+    {
+        if (!c.IsDestroyed)
+        {
+            componentDestroyQueue.Add(c);
+        }
+    }
+
+    private void TickDelayedDestroys(float dt)
+    {
+        for (var i = delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            var (target, remaining) = delayedDestroys[i];
+            remaining -= dt;
+            if (remaining <= 0f || target.IsDestroyed)
+            {
+                delayedDestroys.RemoveAt(i);
+                Destroy(target, 0f);
+            }
+            else
+            {
+                delayedDestroys[i] = (target, remaining);
+            }
+        }
+    }
+
+    private void ProcessDestroys()
+    {
+        for (var i = 0; i < componentDestroyQueue.Count; i++)
+        {
+            DestroyComponentNow(componentDestroyQueue[i]);
+        }
+        componentDestroyQueue.Clear();
+        // Destroy calls made by OnDestroy handlers are handled in the same pass.
+        for (var i = 0; i < destroyQueue.Count; i++)
+        {
+            DestroyNow(destroyQueue[i]);
+        }
+        destroyQueue.Clear();
+    }
+
+    private void DestroyComponentNow(Component c)
+    {
+        if (c.IsDestroyed)
+        {
+            return;
+        }
+        Disable(c);
+        c.IsDestroyed = true;
+        if (c.IsAwake)
+        {
+            try
+            {
+                c.OnDestroy();
+            }
+            catch (Exception e)
+            {
+                ReportException(e, c, "OnDestroy");
+            }
+        }
+        c.gameObject.Components.Remove(c);
+        if (c is Behaviour b)
+        {
+            Routines.StopAll(b);
+            DelayedCalls.Cancel(b, null);
+        }
+    }
+
+    internal void DestroyNow(GameObject go)
+    {
+        if (go.IsDestroyed)
+        {
+            return;
+        }
+        go.SetActive(false);
+        DestroyTree(go);
+        go.transform.SetParent(null, false);
+    }
+
+    private void DestroyTree(GameObject go)
+    {
+        var t = go.transform;
+        for (var i = t.childCount - 1; i >= 0; i--)
+        {
+            DestroyTree(t.GetChild(i).gameObject);
+        }
+        go.IsDestroyed = true;
+        var comps = go.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            Disable(c);
+            c.IsDestroyed = true;
+            if (c.IsAwake)
+            {
+                try
+                {
+                    c.OnDestroy();
+                }
+                catch (Exception e)
+                {
+                    ReportException(e, c, "OnDestroy");
+                }
+            }
+            if (c is Behaviour b)
+            {
+                DelayedCalls.Cancel(b, null);
+            }
+        }
+        var index = objects.IndexOf(go);
+        if (index >= 0)
+        {
+            objects[index] = null;
+            objectsHaveHoles = true;
+            ObjectCount--;
+        }
+    }
+
+    private void CompactObjects()
+    {
+        if (!objectsHaveHoles)
+        {
+            return;
+        }
+        objects.RemoveAll(static o => o is null);
+        objectsHaveHoles = false;
+    }
+
+    internal void DontDestroyOnLoad(GameObject go)
+    {
+        var root = go.transform.root.gameObject;
+        root.persistentFlag = true;
+    }
+
+    /// <summary>Destroys at once every object not kept across scene loads (before a new scene is built).</summary>
+    internal void UnloadSceneObjects()
+    {
+        var roots = new List<GameObject>();
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (o is not null && !o.IsDestroyed && o.transform.parent is null && !o.persistentFlag)
+            {
+                roots.Add(o);
+            }
+        }
+        for (var i = 0; i < roots.Count; i++)
+        {
+            DestroyNow(roots[i]);
+        }
+        destroyQueue.RemoveAll(static g => g.IsDestroyed);
+        pendingStart.RemoveAll(static b => b.IsDestroyed);
+        CompactObjects();
+    }
+
+    /// <summary>Every object of the loaded scenes, in creation order (destroyed ones are skipped).</summary>
+    public void CollectObjects(List<GameObject> into)
+    {
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (o is not null && !o.IsDestroyed)
+            {
+                into.Add(o);
+            }
+        }
+    }
+
+    internal GameObject? FindByName(string name)
+    {
+        var slash = name.IndexOf('/');
+        if (slash >= 0)
+        {
+            var root = FindByName(name[..slash]);
+            return root?.transform.Find(name[(slash + 1)..]) is { } t && t.gameObject.activeInHierarchy ? t.gameObject : null;
+        }
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (o is not null && !o.IsDestroyed && o.activeInHierarchy && o.name == name)
+            {
+                return o;
+            }
+        }
+        return null;
+    }
+
+    internal GameObject? FindWithTag(string tag)
+    {
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (o is not null && !o.IsDestroyed && o.activeInHierarchy && o.tag == tag)
+            {
+                return o;
+            }
+        }
+        return null;
+    }
+
+    internal GameObject[] FindAllWithTag(string tag)
+    {
+        var list = new List<GameObject>();
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (o is not null && !o.IsDestroyed && o.activeInHierarchy && o.tag == tag)
+            {
+                list.Add(o);
+            }
+        }
+        return [.. list];
+    }
+
+    internal T? FindObjectOfType<T>(bool includeInactive) where T : class
+    {
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (o is null || o.IsDestroyed || (!includeInactive && !o.activeInHierarchy))
+            {
+                continue;
+            }
+            var c = o.GetComponent<T>();
+            if (c is not null)
+            {
+                return c;
+            }
+        }
+        return null;
+    }
+
+    internal List<T> FindObjectsOfType<T>(bool includeInactive) where T : class
+    {
+        var list = new List<T>();
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (o is not null && !o.IsDestroyed && (includeInactive || o.activeInHierarchy))
+            {
+                o.GetComponents(list);
+            }
+        }
+        return list;
+    }
+
+    /// <summary>Tells every live behaviour that the application paused or resumed.</summary>
+    public void NotifyApplicationPause(bool paused)
+    {
+        MakeCurrent();
+        ForEachLive(b => b.OnApplicationPause(paused), "OnApplicationPause");
+    }
+
+    /// <summary>Tells every live behaviour that the application is quitting.</summary>
+    public void NotifyApplicationQuit()
+    {
+        MakeCurrent();
+        ForEachLive(static b => b.OnApplicationQuit(), "OnApplicationQuit");
+    }
+
+    private void ForEachLive(Action<Behaviour> hook, string hookName)
+    {
+        var snapshot = new List<Behaviour>();
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (o is not null && !o.IsDestroyed && o.activeInHierarchy)
+            {
+                o.GetComponents(snapshot);
+            }
+        }
+        foreach (var b in snapshot)
+        {
+            if (!b.IsLive)
+            {
+                continue;
+            }
+            try
+            {
+                hook(b);
+            }
+            catch (Exception e)
+            {
+                ReportException(e, b, hookName);
+            }
+        }
+    }
+}

@@ -1,0 +1,167 @@
+using System.Numerics;
+
+namespace ArrowAscent.Engine;
+
+public sealed partial class Runtime
+{
+    private readonly List<Renderer> renderers = [];
+    private readonly List<Camera> cameras = [];
+    private readonly List<Renderer> visibilityChanges = [];
+    private readonly HashSet<string> missingNames = new(StringComparer.Ordinal);
+    private readonly List<Behaviour> hookScratch = [];
+
+    /// <summary>The live renderers, in no particular order (hosts sort them for drawing).</summary>
+    public IReadOnlyList<Renderer> Renderers => renderers;
+
+    /// <summary>The live cameras, in the order they went live.</summary>
+    public IReadOnlyList<Camera> Cameras => cameras;
+
+    internal int ResolveSprite(string name)
+    {
+        var id = Sprites.FindSprite(name);
+        if (id < 0)
+        {
+            WarnMissing("sprite", name);
+        }
+        return id;
+    }
+
+    /// <summary>Logs a missing asset name once per name.</summary>
+    public void WarnMissing(string kind, string name)
+    {
+        if (missingNames.Add(kind + ":" + name))
+        {
+            Log.Write($"Warning: no {kind} named '{name}' in the catalogue; nothing is drawn for it");
+        }
+    }
+
+    internal void AddRenderer(Renderer r)
+    {
+        if (r.LiveIndex >= 0)
+        {
+            return;
+        }
+        r.LiveIndex = renderers.Count;
+        renderers.Add(r);
+    }
+
+    internal void RemoveRenderer(Renderer r)
+    {
+        var i = r.LiveIndex;
+        if (i < 0)
+        {
+            return;
+        }
+        var last = renderers.Count - 1;
+        if (i != last)
+        {
+            renderers[i] = renderers[last];
+            renderers[i].LiveIndex = i;
+        }
+        renderers.RemoveAt(last);
+        r.LiveIndex = -1;
+    }
+
+    internal void AddCamera(Camera c)
+    {
+        if (!cameras.Contains(c))
+        {
+            cameras.Add(c);
+        }
+    }
+
+    internal void RemoveCamera(Camera c) => cameras.Remove(c);
+
+    /// <summary>The live camera whose culling mask shows <paramref name="layer"/>, highest depth first; null when none.</summary>
+    public Camera? CameraForLayer(int layer)
+    {
+        Camera? best = null;
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            var c = cameras[i];
+            if ((c.cullingMask & (1 << layer)) != 0 && (best is null || c.depth > best.depth))
+            {
+                best = c;
+            }
+        }
+        return best;
+    }
+
+    private void UpdateVisibility()
+    {
+        if (cameras.Count == 0)
+        {
+            return;
+        }
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            var seen = SeenByAnyCamera(r);
+            if (seen != r.isVisible)
+            {
+                r.isVisible = seen;
+                visibilityChanges.Add(r);
+            }
+        }
+        // Handlers may disable renderers or pool objects, so they run after the pass.
+        for (var i = 0; i < visibilityChanges.Count; i++)
+        {
+            var r = visibilityChanges[i];
+            if (r.IsDestroyed)
+            {
+                continue;
+            }
+            hookScratch.Clear();
+            r.gameObject.GetComponents(hookScratch);
+            var becameVisible = r.isVisible;
+            for (var k = 0; k < hookScratch.Count; k++)
+            {
+                var b = hookScratch[k];
+                if (!b.IsLive)
+                {
+                    continue;
+                }
+                try
+                {
+                    if (becameVisible)
+                    {
+                        b.OnBecameVisible();
+                    }
+                    else
+                    {
+                        b.OnBecameInvisible();
+                    }
+                }
+                catch (Exception e)
+                {
+                    ReportException(e, b, becameVisible ? "OnBecameVisible" : "OnBecameInvisible");
+                }
+            }
+        }
+        visibilityChanges.Clear();
+        hookScratch.Clear();
+    }
+
+    private bool SeenByAnyCamera(Renderer r)
+    {
+        r.GetBounds(out var min, out var max);
+        var layerBit = 1 << r.gameObject.layer;
+        for (var c = 0; c < cameras.Count; c++)
+        {
+            var cam = cameras[c];
+            if ((cam.cullingMask & layerBit) == 0)
+            {
+                continue;
+            }
+            cam.GetViewBounds(out var vmin, out var vmax);
+            if (Overlaps(min, max, vmin, vmax))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static bool Overlaps(Vector2 aMin, Vector2 aMax, Vector2 bMin, Vector2 bMax) =>
+        aMin.X <= bMax.X && aMax.X >= bMin.X && aMin.Y <= bMax.Y && aMax.Y >= bMin.Y;
+}

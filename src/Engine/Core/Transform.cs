@@ -1,0 +1,182 @@
+using System.Numerics;
+
+namespace ArrowAscent.Engine;
+
+/// <summary>
+/// Position, rotation about z (degrees, counter-clockwise) and scale of an object, relative to its
+/// parent. World values are computed on demand from the parent chain.
+/// </summary>
+public sealed class Transform : ISceneBound
+{
+    private readonly List<Transform> children = [];
+    private Transform? parentTransform;
+
+    internal Transform(GameObject owner) => gameObject = owner;
+
+    public GameObject gameObject { get; }
+
+    public string name => gameObject.name;
+
+    public Vector3 localPosition { get; set; }
+
+    /// <summary>Rotation about z in degrees, relative to the parent.</summary>
+    public float localRotation { get; set; }
+
+    public Vector3 localScale { get; set; } = Vector3.One;
+
+    public Transform? parent
+    {
+        get => parentTransform;
+        set => SetParent(value, true);
+    }
+
+    public Transform root => parentTransform is null ? this : parentTransform.root;
+
+    public int childCount => children.Count;
+
+    public Transform GetChild(int index) => children[index];
+
+    /// <summary>World position.</summary>
+    public Vector3 position
+    {
+        get => parentTransform is null ? localPosition : parentTransform.TransformPoint(localPosition);
+        set => localPosition = parentTransform is null ? value : parentTransform.InverseTransformPoint(value);
+    }
+
+    /// <summary>World rotation about z, degrees.</summary>
+    public float rotation
+    {
+        get => parentTransform is null ? localRotation : parentTransform.rotation + localRotation;
+        set => localRotation = parentTransform is null ? value : value - parentTransform.rotation;
+    }
+
+    /// <summary>World scale (product of the chain's scales; exact without rotated non-uniform parents).</summary>
+    public Vector3 lossyScale => parentTransform is null ? localScale : parentTransform.lossyScale * localScale;
+
+    /// <summary>Turns a point local to this transform into world space.</summary>
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        var p = this;
+        var result = local;
+        while (p is not null)
+        {
+            result = p.ApplyLocal(result);
+            p = p.parentTransform;
+        }
+        return result;
+    }
+
+    /// <summary>Turns a world point into this transform's local space.</summary>
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        var inParent = parentTransform is null ? world : parentTransform.InverseTransformPoint(world);
+        var d = inParent - localPosition;
+        var (sin, cos) = MathF.SinCos(-localRotation * Mathf.Deg2Rad);
+        var rx = d.X * cos - d.Y * sin;
+        var ry = d.X * sin + d.Y * cos;
+        var s = localScale;
+        return new Vector3(s.X == 0f ? 0f : rx / s.X, s.Y == 0f ? 0f : ry / s.Y, s.Z == 0f ? 0f : d.Z / s.Z);
+    }
+
+    private Vector3 ApplyLocal(Vector3 p)
+    {
+        var sx = p.X * localScale.X;
+        var sy = p.Y * localScale.Y;
+        if (localRotation != 0f)
+        {
+            var (sin, cos) = MathF.SinCos(localRotation * Mathf.Deg2Rad);
+            (sx, sy) = (sx * cos - sy * sin, sx * sin + sy * cos);
+        }
+        return new Vector3(sx + localPosition.X, sy + localPosition.Y, p.Z * localScale.Z + localPosition.Z);
+    }
+
+    public void Translate(Vector3 delta) => localPosition += delta;
+
+    /// <summary>
+    /// Re-parents this transform. With <paramref name="worldPositionStays"/> the world position and
+    /// rotation are kept; otherwise the local values are kept.
+    /// </summary>
+    public void SetParent(Transform? newParent, bool worldPositionStays = true)
+    {
+        if (newParent == parentTransform)
+        {
+            return;
+        }
+        for (var p = newParent; p is not null; p = p.parentTransform)
+        {
+            if (p == this)
+            {
+                throw new InvalidOperationException($"cannot parent '{name}' under its own child '{newParent!.name}'");
+            }
+        }
+        var worldPos = position;
+        var worldRot = rotation;
+        var wasActive = gameObject.activeInHierarchy;
+        parentTransform?.children.Remove(this);
+        parentTransform = newParent;
+        newParent?.children.Add(this);
+        if (worldPositionStays)
+        {
+            position = worldPos;
+            rotation = worldRot;
+        }
+        gameObject.OnParentChanged(wasActive);
+    }
+
+    /// <summary>Finds a direct child by name, or a descendant by a "a/b/c" path; null when none.</summary>
+    public Transform? Find(string path)
+    {
+        var current = this;
+        foreach (var part in path.Split('/'))
+        {
+            Transform? next = null;
+            for (var i = 0; i < current.children.Count; i++)
+            {
+                if (current.children[i].name == part)
+                {
+                    next = current.children[i];
+                    break;
+                }
+            }
+            if (next is null)
+            {
+                return null;
+            }
+            current = next;
+        }
+        return current;
+    }
+
+    /// <summary>Finds a descendant at any depth by name (depth first); null when none.</summary>
+    public Transform? FindDeep(string childName)
+    {
+        for (var i = 0; i < children.Count; i++)
+        {
+            var c = children[i];
+            if (c.name == childName)
+            {
+                return c;
+            }
+            var deeper = c.FindDeep(childName);
+            if (deeper is not null)
+            {
+                return deeper;
+            }
+        }
+        return null;
+    }
+
+    public bool IsChildOf(Transform other)
+    {
+        for (var p = this; p is not null; p = p.parentTransform)
+        {
+            if (p == other)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    public override string ToString() => $"{name} (Transform)";
+}

@@ -1,0 +1,135 @@
+using System.Numerics;
+
+namespace ArrowAscent.Engine;
+
+/// <summary>
+/// Runs the engine without a window, for tests, benchmarks and soaks: registered scenes, a fixed
+/// frame step, scripted pointer and key input, and recording services to assert on.
+/// </summary>
+public sealed class HeadlessHost
+{
+    public HeadlessHost(ISpriteLibrary? sprites = null, int seed = 1, IKeyValueStore? store = null)
+    {
+        Log = new ListLogSink();
+        Audio = new HeadlessAudio();
+        Analytics = new RecordingAnalytics();
+        Random = new SeededRandom(seed);
+        Store = store ?? new MemoryKeyValueStore();
+        Social = new LocalSocialService(null);
+        Services = new ServiceSet
+        {
+            Audio = Audio,
+            Store = Store,
+            Social = Social,
+            Analytics = Analytics,
+            Random = Random,
+            Log = Log,
+        };
+        Runtime = new Runtime(Services, sprites) { RethrowExceptions = true, IsDebugBuild = true };
+    }
+
+    public Runtime Runtime { get; }
+
+    public ServiceSet Services { get; }
+
+    public ListLogSink Log { get; }
+
+    public HeadlessAudio Audio { get; }
+
+    public RecordingAnalytics Analytics { get; }
+
+    public SeededRandom Random { get; }
+
+    public IKeyValueStore Store { get; }
+
+    public LocalSocialService Social { get; }
+
+    public Clock Clock => Runtime.Clock;
+
+    /// <summary>Real seconds per stepped frame (1/60 by default).</summary>
+    public float FrameTime { get; set; } = 1f / 60f;
+
+    public int RegisterScene(string name, Action build) => Runtime.Scenes.Register(name, build);
+
+    /// <summary>Loads a scene at once, as a program start does.</summary>
+    public void Boot(int buildIndex = 0)
+    {
+        Runtime.MakeCurrent();
+        Runtime.Scenes.LoadNow(buildIndex);
+    }
+
+    /// <summary>Runs <paramref name="frames"/> frames of <see cref="FrameTime"/>.</summary>
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Runtime.Step(FrameTime);
+        }
+    }
+
+    /// <summary>Runs frames until <paramref name="seconds"/> of real time have passed.</summary>
+    public void StepSeconds(float seconds) => Step(Math.Max(1, (int)MathF.Ceiling(seconds / FrameTime - 1e-4f)));
+
+    /// <summary>Steps until the condition holds; false when it still fails after <paramref name="maxFrames"/>.</summary>
+    public bool StepUntil(Func<bool> condition, int maxFrames = 60 * 60)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+            Step();
+        }
+        return condition();
+    }
+
+    public void PointerDown(Vector2 viewPoint) => Runtime.Input.PointerDown(viewPoint);
+
+    public void PointerMove(Vector2 viewPoint) => Runtime.Input.PointerMove(viewPoint);
+
+    public void PointerUp(Vector2 viewPoint) => Runtime.Input.PointerUp(viewPoint);
+
+    /// <summary>Press and release at one point, one frame apart.</summary>
+    public void Tap(Vector2 viewPoint)
+    {
+        PointerDown(viewPoint);
+        Step();
+        PointerUp(viewPoint);
+        Step();
+    }
+
+    /// <summary>Press at <paramref name="from"/>, move to <paramref name="to"/> over <paramref name="frames"/> frames, release.</summary>
+    public void Swipe(Vector2 from, Vector2 to, int frames = 3)
+    {
+        PointerDown(from);
+        Step();
+        for (var i = 1; i <= frames; i++)
+        {
+            PointerMove(Vector2.Lerp(from, to, i / (float)frames));
+            if (i < frames)
+            {
+                Step();
+            }
+        }
+        PointerUp(to);
+        Step();
+    }
+
+    /// <summary>Clicks the centre of a button's area through the pointer, as a player would.</summary>
+    public void Click(Button button)
+    {
+        var cam = Runtime.CameraForLayer(button.gameObject.layer) ?? throw new InvalidOperationException($"no camera shows the layer of {button}");
+        var world = button.transform.TransformPoint(new Vector3(button.offset, 0f));
+        var p = cam.WorldToScreenPoint(world);
+        Tap(new Vector2(p.X, p.Y));
+    }
+
+    public void PressKey(Key key)
+    {
+        Runtime.Input.KeyDown(key);
+        Step();
+        Runtime.Input.KeyUp(key);
+        Step();
+    }
+}

@@ -1,0 +1,117 @@
+using System.Numerics;
+
+namespace ArrowAscent.Engine;
+
+/// <summary>
+/// The input of one runtime. Backends (and tests) queue raw events at any time; at the start of
+/// each frame the queue is applied, so "went down this frame" and "went up this frame" can both be
+/// true when a quick click falls within one frame. Positions are view pixels, y up.
+/// </summary>
+public sealed class InputState
+{
+    private readonly List<InputEvent> queue = [];
+    private readonly bool[] held = new bool[(int)Key.Count];
+    private readonly bool[] down = new bool[(int)Key.Count];
+    private readonly bool[] up = new bool[(int)Key.Count];
+
+    public bool PointerHeld { get; private set; }
+
+    public bool PointerDownThisFrame { get; private set; }
+
+    public bool PointerUpThisFrame { get; private set; }
+
+    public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>Where the pointer went down (the last press).</summary>
+    public Vector2 PointerDownPosition { get; private set; }
+
+    /// <summary>Where the pointer went up (the last release).</summary>
+    public Vector2 PointerUpPosition { get; private set; }
+
+    /// <summary>When a press and its release both fall in this frame, the release came after the press.</summary>
+    public bool PressAndReleaseThisFrame { get; private set; }
+
+    public void Enqueue(InputEvent e) => queue.Add(e);
+
+    public void PointerDown(Vector2 position) => Enqueue(new InputEvent(InputEventKind.PointerDown, position));
+
+    public void PointerMove(Vector2 position) => Enqueue(new InputEvent(InputEventKind.PointerMove, position));
+
+    public void PointerUp(Vector2 position) => Enqueue(new InputEvent(InputEventKind.PointerUp, position));
+
+    public void KeyDown(Key key) => Enqueue(new InputEvent(InputEventKind.KeyDown, default, key));
+
+    public void KeyUp(Key key) => Enqueue(new InputEvent(InputEventKind.KeyUp, default, key));
+
+    public bool GetKey(Key key) => held[(int)key];
+
+    public bool GetKeyDown(Key key) => down[(int)key];
+
+    public bool GetKeyUp(Key key) => up[(int)key];
+
+    /// <summary>Releases everything held, e.g. when the window loses focus.</summary>
+    public void ReleaseAll()
+    {
+        if (PointerHeld)
+        {
+            PointerUp(PointerPosition);
+        }
+        for (var k = 1; k < held.Length; k++)
+        {
+            if (held[k])
+            {
+                KeyUp((Key)k);
+            }
+        }
+    }
+
+    internal void Poll()
+    {
+        PointerDownThisFrame = false;
+        PointerUpThisFrame = false;
+        PressAndReleaseThisFrame = false;
+        Array.Clear(down);
+        Array.Clear(up);
+        for (var i = 0; i < queue.Count; i++)
+        {
+            var e = queue[i];
+            switch (e.Kind)
+            {
+                case InputEventKind.PointerDown:
+                    PointerPosition = e.Position;
+                    PointerDownPosition = e.Position;
+                    PointerDownThisFrame = true;
+                    PointerHeld = true;
+                    break;
+                case InputEventKind.PointerMove:
+                    PointerPosition = e.Position;
+                    break;
+                case InputEventKind.PointerUp:
+                    PointerPosition = e.Position;
+                    PointerUpPosition = e.Position;
+                    if (PointerDownThisFrame)
+                    {
+                        PressAndReleaseThisFrame = true;
+                    }
+                    PointerUpThisFrame = true;
+                    PointerHeld = false;
+                    break;
+                case InputEventKind.KeyDown:
+                    if (!held[(int)e.Key])
+                    {
+                        down[(int)e.Key] = true;
+                    }
+                    held[(int)e.Key] = true;
+                    break;
+                case InputEventKind.KeyUp:
+                    if (held[(int)e.Key])
+                    {
+                        up[(int)e.Key] = true;
+                    }
+                    held[(int)e.Key] = false;
+                    break;
+            }
+        }
+        queue.Clear();
+    }
+}

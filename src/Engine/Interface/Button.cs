@@ -1,0 +1,161 @@
+using System.Numerics;
+
+namespace ArrowAscent.Engine;
+
+/// <summary>
+/// A clickable area. Buttons are hit-tested right after input is read, before any Update, with
+/// the camera that shows the button's layer: a press that starts inside arms it (and marks the
+/// pointer as taken by the interface), a release inside clicks it. While pressed the button's
+/// sprite is darkened and its <see cref="visual"/> child, if any, drops by <see cref="pressOffset"/>.
+/// </summary>
+public sealed class Button : Behaviour
+{
+    private SpriteRenderer? look;
+    private Color restColor;
+    private bool pressedLook;
+
+    /// <summary>Hit area size in local units; zero uses the size of the sprite on this object.</summary>
+    public Vector2 size { get; set; }
+
+    public Vector2 offset { get; set; }
+
+    public bool interactable { get; set; } = true;
+
+    /// <summary>The child moved down while pressed (null: only the tint changes).</summary>
+    public Transform? visual { get; set; }
+
+    public float pressOffset { get; set; } = 6f;
+
+    public float pressedBrightness { get; set; } = 0.78f;
+
+    /// <summary>Sound played on click through the audio service (empty for none).</summary>
+    public string clickSound { get; set; } = string.Empty;
+
+    public bool IsPressed { get; private set; }
+
+    public event Action? onClick;
+
+    public event Action? onDown;
+
+    public event Action? onUp;
+
+    internal int LiveIndex { get; set; } = -1;
+
+    internal override void SetLive(bool live)
+    {
+        if (live)
+        {
+            Runtime.Current.AddButton(this);
+        }
+        else
+        {
+            Runtime.Current.RemoveButton(this);
+            SetPressed(false);
+        }
+    }
+
+    /// <summary>True when the view point lies in this button's area.</summary>
+    public bool Contains(Vector2 screenPoint)
+    {
+        var cam = Runtime.Current.CameraForLayer(gameObject.layer);
+        if (cam is null)
+        {
+            return false;
+        }
+        var world = cam.ScreenToWorldPoint(new Vector3(screenPoint, 0f));
+        var local = transform.InverseTransformPoint(world);
+        var area = size;
+        var centre = offset;
+        if (area == Vector2.Zero)
+        {
+            look ??= GetComponent<SpriteRenderer>();
+            if (look is null || look.spriteId < 0)
+            {
+                return false;
+            }
+            area = look.size;
+            var info = Runtime.Current.Sprites.GetSprite(look.spriteId);
+            centre += new Vector2((0.5f - info.PivotX) * area.X, (0.5f - info.PivotY) * area.Y);
+        }
+        return MathF.Abs(local.X - centre.X) <= area.X * 0.5f && MathF.Abs(local.Y - centre.Y) <= area.Y * 0.5f;
+    }
+
+    /// <summary>Clicks the button as if pressed and released on it.</summary>
+    public void Click()
+    {
+        if (!interactable || !isActiveAndEnabled)
+        {
+            return;
+        }
+        if (clickSound.Length > 0)
+        {
+            Runtime.Current.Services.Audio.Play(clickSound);
+        }
+        onClick?.Invoke();
+    }
+
+    internal bool HandleDown(Vector2 point)
+    {
+        if (!interactable || !Contains(point))
+        {
+            return false;
+        }
+        SetPressed(true);
+        onDown?.Invoke();
+        return true;
+    }
+
+    internal void HandleUp(Vector2 point)
+    {
+        if (!IsPressed)
+        {
+            return;
+        }
+        SetPressed(false);
+        onUp?.Invoke();
+        if (interactable && Contains(point))
+        {
+            Click();
+        }
+    }
+
+    internal void HandleDrag(Vector2 point)
+    {
+        if (IsPressed)
+        {
+            ShowPressed(Contains(point));
+        }
+    }
+
+    private void SetPressed(bool value)
+    {
+        IsPressed = value;
+        ShowPressed(value);
+    }
+
+    private void ShowPressed(bool value)
+    {
+        if (pressedLook == value)
+        {
+            return;
+        }
+        pressedLook = value;
+        look ??= GetComponent<SpriteRenderer>();
+        if (look is not null)
+        {
+            if (value)
+            {
+                restColor = look.color;
+                look.color = new Color(restColor.r * pressedBrightness, restColor.g * pressedBrightness, restColor.b * pressedBrightness, restColor.a);
+            }
+            else
+            {
+                look.color = restColor;
+            }
+        }
+        if (visual is not null)
+        {
+            visual.localPosition += new Vector3(0f, value ? -pressOffset : pressOffset, 0f);
+        }
+    }
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+
+namespace ArrowAscent.Engine;
+
+/// <summary>How a sprite fills its <see cref="SpriteRenderer.size"/>.</summary>
+public enum SpriteDrawMode
+{
+    /// <summary>The sprite at its own size (times the transform's scale).</summary>
+    Simple,
+    /// <summary>The sprite repeated to fill the size.</summary>
+    Tiled,
+    /// <summary>Nine-slice: borders keep their size, the middle stretches.</summary>
+    Sliced,
+}
+
+/// <summary>
+/// Draws one sprite of the catalogue, by name, with a tint, flips, a draw mode and an optional
+/// clip rectangle (the visible fraction of the sprite, for bars that fill).
+/// </summary>
+public sealed class SpriteRenderer : Renderer
+{
+    private string spriteName = string.Empty;
+    private Vector2? customSize;
+
+    /// <summary>The catalogue id of the sprite drawn, −1 for none.</summary>
+    public int spriteId { get; private set; } = -1;
+
+    /// <summary>The sprite's name; an unknown name draws nothing and is logged once.</summary>
+    public string sprite
+    {
+        get => spriteName;
+        set
+        {
+            value ??= string.Empty;
+            if (value == spriteName && spriteId >= 0)
+            {
+                return;
+            }
+            spriteName = value;
+            spriteId = value.Length == 0 ? -1 : Runtime.Current.ResolveSprite(value);
+        }
+    }
+
+    /// <summary>Sets the sprite by catalogue id (used by the animator; no name lookup).</summary>
+    public void SetSpriteId(int id)
+    {
+        spriteId = id;
+        spriteName = id >= 0 ? Runtime.Current.Sprites.GetSprite(id).Name : string.Empty;
+    }
+
+    public bool flipX { get; set; }
+
+    public bool flipY { get; set; }
+
+    public SpriteDrawMode drawMode { get; set; }
+
+    /// <summary>Drawn size in local units; the sprite's own size unless set (tiled and sliced sprites set it).</summary>
+    public Vector2 size
+    {
+        get => customSize ?? NativeSize;
+        set => customSize = value;
+    }
+
+    /// <summary>The sprite's own size, or zero without a sprite.</summary>
+    public Vector2 NativeSize
+    {
+        get
+        {
+            if (spriteId < 0)
+            {
+                return Vector2.Zero;
+            }
+            var info = Runtime.Current.Sprites.GetSprite(spriteId);
+            return new Vector2(info.Width, info.Height);
+        }
+    }
+
+    /// <summary>The visible part of the sprite as fractions (x, y, width, height from bottom-left); (0, 0, 1, 1) shows all.</summary>
+    public Vector4 clipRect { get; set; } = new(0f, 0f, 1f, 1f);
+
+    public override void GetBounds(out Vector2 min, out Vector2 max)
+    {
+        var s = size;
+        var px = 0.5f;
+        var py = 0.5f;
+        if (spriteId >= 0)
+        {
+            var info = Runtime.Current.Sprites.GetSprite(spriteId);
+            px = info.PivotX;
+            py = info.PivotY;
+        }
+        BoundsOfLocalRect(-px * s.X, -py * s.Y, (1f - px) * s.X, (1f - py) * s.Y, out min, out max);
+    }
+}
