@@ -1,0 +1,13 @@
+using ArrowAscent.Bench;
+
+var mode = args.Length > 0 ? args[0] : "";
+switch (mode)
+{
+    case "engine":
+        return EngineBenchmark.Run(args);
+    case "draw":
+        return DrawBenchmark.Run(args);
+    default:
+        Console.Error.WriteLine("usage: ArrowAscent.Bench engine [objects] | draw N");
+        return 2;
+}

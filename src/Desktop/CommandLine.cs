@@ -1,0 +1,124 @@
+using System.Globalization;
+
+namespace ArrowAscent.Desktop;
+
+/// <summary>The executable's flags.</summary>
+public sealed record CommandLine
+{
+    public int? Frames { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public string? DataDir { get; init; }
+
+    public bool Fullscreen { get; init; }
+
+    public int? Seed { get; init; }
+
+    public bool Help { get; init; }
+
+    public bool Gallery { get; init; }
+
+    public string? ExportSoundsDir { get; init; }
+
+    public bool Sample { get; init; }
+
+    public int Width { get; init; } = 540;
+
+    public int Height { get; init; } = 960;
+
+    public const string Usage = """
+        Arrow Ascent — climb the tower, swipe the arrows.
+
+        Usage: ArrowAscent [options]
+          --frames N            quit after N frames
+          --screenshot PATH     write a PNG of the last frame to PATH (with --gallery: contact sheets,
+                                PATH is a folder or a file name whose stem is used per sheet)
+          --data-dir DIR        keep saves in DIR (default: the user data folder; also ARROWASCENT_DATA_DIR)
+          --fullscreen          start in borderless full screen (F11 or Alt+Enter toggles)
+          --seed N              seed the game's random numbers
+          --size WxH            window size in pixels (default 540x960)
+          --gallery             show every clip and sprite, animated, with its name (arrows/wheel scroll)
+          --export-sounds DIR   write every sound as a WAV file into DIR and quit
+          --sample              show the engine sample scene instead of the game
+          --help                this text
+        """;
+
+    /// <summary>Parses the arguments; an error message instead when they are wrong.</summary>
+    public static (CommandLine? line, string? error) Parse(IReadOnlyList<string> args)
+    {
+        var line = new CommandLine();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var a = args[i];
+            string? Next()
+            {
+                return i + 1 < args.Count ? args[++i] : null;
+            }
+            switch (a)
+            {
+                case "--help" or "-h" or "/?":
+                    line = line with { Help = true };
+                    break;
+                case "--fullscreen":
+                    line = line with { Fullscreen = true };
+                    break;
+                case "--gallery":
+                    line = line with { Gallery = true };
+                    break;
+                case "--sample":
+                    line = line with { Sample = true };
+                    break;
+                case "--frames":
+                    if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
+                    {
+                        return (null, "--frames needs a positive whole number");
+                    }
+                    line = line with { Frames = frames };
+                    break;
+                case "--seed":
+                    if (!int.TryParse(Next(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
+                    {
+                        return (null, "--seed needs a whole number");
+                    }
+                    line = line with { Seed = seed };
+                    break;
+                case "--size":
+                    var size = Next()?.Split('x', 'X');
+                    if (size is not { Length: 2 } || !int.TryParse(size[0], out var w) || !int.TryParse(size[1], out var h) || w < 160 || h < 160)
+                    {
+                        return (null, "--size needs WIDTHxHEIGHT, each at least 160");
+                    }
+                    line = line with { Width = w, Height = h };
+                    break;
+                case "--screenshot":
+                    var shot = Next();
+                    if (string.IsNullOrWhiteSpace(shot))
+                    {
+                        return (null, "--screenshot needs a path");
+                    }
+                    line = line with { ScreenshotPath = Path.GetFullPath(shot) };
+                    break;
+                case "--data-dir":
+                    var dir = Next();
+                    if (string.IsNullOrWhiteSpace(dir))
+                    {
+                        return (null, "--data-dir needs a folder");
+                    }
+                    line = line with { DataDir = Path.GetFullPath(dir) };
+                    break;
+                case "--export-sounds":
+                    var export = Next();
+                    if (string.IsNullOrWhiteSpace(export))
+                    {
+                        return (null, "--export-sounds needs a folder");
+                    }
+                    line = line with { ExportSoundsDir = Path.GetFullPath(export) };
+                    break;
+                default:
+                    return (null, $"unknown option '{a}' (try --help)");
+            }
+        }
+        return (line, null);
+    }
+}

@@ -1,0 +1,238 @@
+using System.Diagnostics;
+using System.Numerics;
+using ArrowAscent.Content.Art;
+using ArrowAscent.Content.Sound;
+using ArrowAscent.Desktop.Platform;
+using ArrowAscent.Desktop.Rendering;
+using ArrowAscent.Desktop.Scenes;
+using ArrowAscent.Engine;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+
+namespace ArrowAscent.Desktop;
+
+/// <summary>
+/// The window and its loop: services on disk, the raylib window letterboxing the 640 × 1136 view,
+/// input, the engine's frame, drawing through the atlases, screenshots and quitting.
+/// </summary>
+internal sealed class DesktopHost : IDisposable
+{
+    private static readonly RColor Bars = new(10, 8, 18, 255);
+    private readonly CommandLine line;
+    private readonly ConsoleLogSink log = new();
+    private readonly ArtCatalog catalog;
+    private readonly Runtime runtime;
+    private readonly RaylibAudio audio;
+    private readonly RaylibInput input = new();
+    private readonly SpriteAtlas atlas;
+    private readonly GlyphAtlas? glyphs;
+    private readonly SceneDrawer drawer;
+    private RenderTexture2D target;
+    private bool hasTarget;
+    private bool paused;
+
+    public DesktopHost(CommandLine line, Stopwatch sinceStart)
+    {
+        this.line = line;
+        StartClock = sinceStart;
+        var services = CreateServices(line, log, out audio);
+        catalog = GameArt.Create();
+        runtime = new Runtime(services, catalog)
+        {
+#if DEBUG
+            IsDebugBuild = true,
+#endif
+            SystemLanguage = System.Globalization.CultureInfo.CurrentUICulture.EnglishName.Split(' ')[0] is { Length: > 0 } lang && lang != "Invariant" ? lang : "English",
+        };
+        atlas = new SpriteAtlas(catalog, log.Write);
+        var typeface = FontLocator.LoadBoldSans();
+        if (typeface is null)
+        {
+            log.Write("Text: no bold sans typeface found on this system; texts are drawn with raylib's built-in font");
+        }
+        else
+        {
+            log.Write($"Text: typeface {typeface.FamilyName} from {FontLocator.FindBoldSansPath()}");
+            glyphs = new GlyphAtlas(typeface);
+        }
+        drawer = new SceneDrawer(atlas, glyphs);
+    }
+
+    private Stopwatch StartClock { get; }
+
+    private static ServiceSet CreateServices(CommandLine line, ConsoleLogSink log, out RaylibAudio audio)
+    {
+        IKeyValueStore store;
+        IKeyValueStore socialStore;
+        IAnalyticsService analytics;
+        try
+        {
+            var dir = DataFolder.Resolve(line.DataDir);
+            log.Write($"Saves: {dir}");
+            store = new FileKeyValueStore(Path.Combine(dir, "prefs.json"), log);
+            socialStore = new FileKeyValueStore(Path.Combine(dir, "social.json"), log);
+            analytics = new JsonLinesAnalytics(Path.Combine(dir, "analytics.jsonl"), log);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Write($"Warning: {e.Message}; progress is kept in memory only for this session");
+            store = new MemoryKeyValueStore();
+            socialStore = new MemoryKeyValueStore();
+            analytics = new RecordingAnalytics();
+        }
+        audio = new RaylibAudio(new SoundBank(), log);
+        return new ServiceSet
+        {
+            Audio = audio,
+            Store = store,
+            Social = new LocalSocialService(socialStore, log),
+            Analytics = analytics,
+            Random = new SeededRandom(line.Seed ?? Environment.TickCount),
+            Log = log,
+        };
+    }
+
+    /// <summary>Registers the scenes of the chosen mode and loads the first one.</summary>
+    public void Boot()
+    {
+        if (line.Gallery)
+        {
+            runtime.Scenes.Register("Gallery", () => GalleryScene.Build(catalog));
+        }
+        else
+        {
+            runtime.Scenes.Register("Sample", SampleScene.Build);
+        }
+        runtime.Scenes.LoadNow(0);
+    }
+
+    /// <summary>Runs frames until the window closes, the game quits or the frame limit is reached.</summary>
+    public int Run()
+    {
+        var frame = 0;
+        var reportedFirstFrame = false;
+        while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
+        {
+            frame++;
+            HandleWindowKeys();
+            HandleFocus();
+            var drawBox = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            var mouseBox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            EnsureTarget(drawBox);
+            atlas.SetScale(drawBox.Scale);
+            runtime.PixelScale = drawBox.Scale;
+            input.Poll(runtime.Input, mouseBox);
+            runtime.Step(frame == 1 ? 1f / 60f : Raylib.GetFrameTime());
+
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(Bars);
+            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+            drawer.Draw(runtime, drawBox.Scale);
+            Raylib.EndBlendMode();
+            Raylib.EndTextureMode();
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Bars);
+            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+            var tex = target.Texture;
+            Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, -tex.Height),
+                new Rectangle(drawBox.OffsetX, drawBox.OffsetY, drawBox.ViewPixelsW, drawBox.ViewPixelsH), Vector2.Zero, 0f, RColor.White);
+            Raylib.EndBlendMode();
+            var last = line.Frames is { } limit && frame >= limit;
+            if (last && line.ScreenshotPath is { } shot && !line.Gallery)
+            {
+                Screenshot(shot);
+            }
+            Raylib.EndDrawing();
+            if (!reportedFirstFrame)
+            {
+                reportedFirstFrame = true;
+                log.Write($"Start-up: first frame drawn {StartClock.Elapsed.TotalMilliseconds:0} ms after launch " +
+                    $"({atlas.RasterisedSprites} sprites painted in {atlas.RasterMilliseconds:0} ms)");
+            }
+            if (last)
+            {
+                break;
+            }
+        }
+        runtime.NotifyApplicationQuit();
+        if (line.Gallery && line.ScreenshotPath is { } sheets)
+        {
+            foreach (var file in GalleryScene.WriteSheets(catalog, sheets))
+            {
+                log.Write($"Contact sheet: {file}");
+            }
+        }
+        return 0;
+    }
+
+    private void Screenshot(string path)
+    {
+        try
+        {
+            var dir = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(dir))
+            {
+                Directory.CreateDirectory(dir);
+            }
+            var image = Raylib.LoadImageFromScreen();
+            var ok = Raylib.ExportImage(image, path);
+            Raylib.UnloadImage(image);
+            log.Write(ok ? $"Screenshot: {path}" : $"Warning: could not write the screenshot {path}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Write($"Warning: could not write the screenshot {path}: {e.Message}");
+        }
+    }
+
+    private void EnsureTarget(Letterbox box)
+    {
+        if (hasTarget && target.Texture.Width == box.ViewPixelsW && target.Texture.Height == box.ViewPixelsH)
+        {
+            return;
+        }
+        if (hasTarget)
+        {
+            Raylib.UnloadRenderTexture(target);
+        }
+        target = Raylib.LoadRenderTexture(Math.Max(1, box.ViewPixelsW), Math.Max(1, box.ViewPixelsH));
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        hasTarget = true;
+    }
+
+    private static void HandleWindowKeys()
+    {
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+    }
+
+    private void HandleFocus()
+    {
+        var away = !Raylib.IsWindowFocused() || Raylib.IsWindowMinimized();
+        if (away == paused)
+        {
+            return;
+        }
+        paused = away;
+        if (away)
+        {
+            input.Release(runtime.Input);
+        }
+        runtime.NotifyApplicationPause(away);
+    }
+
+    public void Dispose()
+    {
+        if (hasTarget)
+        {
+            Raylib.UnloadRenderTexture(target);
+        }
+        atlas.Dispose();
+        glyphs?.Dispose();
+        audio.Dispose();
+    }
+}

@@ -1,0 +1,51 @@
+using System.Diagnostics;
+using ArrowAscent.Content.Sound;
+using ArrowAscent.Desktop;
+using Raylib_cs;
+
+var sinceStart = Stopwatch.StartNew();
+var (line, error) = CommandLine.Parse(args);
+if (line is null)
+{
+    Console.Error.WriteLine(error);
+    return 2;
+}
+if (line.Help)
+{
+    Console.WriteLine(CommandLine.Usage);
+    return 0;
+}
+if (line.ExportSoundsDir is { } soundDir)
+{
+    foreach (var file in new SoundBank().ExportAll(soundDir))
+    {
+        Console.WriteLine(file);
+    }
+    return 0;
+}
+
+Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow;
+Raylib.SetConfigFlags(flags);
+Raylib.InitWindow(line.Width, line.Height, "Arrow Ascent");
+if (!Raylib.IsWindowReady())
+{
+    Console.Error.WriteLine("Arrow Ascent could not open a window (is a display available?)");
+    return 1;
+}
+// Escape is the game's back key, not a quit key.
+Raylib.SetExitKey(KeyboardKey.Null);
+Raylib.SetWindowMinSize(180, 320);
+Raylib.SetTargetFPS(60);
+if (line.Fullscreen)
+{
+    Raylib.ToggleBorderlessWindowed();
+}
+int code;
+using (var host = new DesktopHost(line, sinceStart))
+{
+    host.Boot();
+    code = host.Run();
+}
+Raylib.CloseWindow();
+return code;

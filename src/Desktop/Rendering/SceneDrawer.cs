@@ -1,0 +1,345 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using ArrowAscent.Engine;
+using Raylib_cs;
+using EColor = ArrowAscent.Engine.Color;
+using RColor = Raylib_cs.Color;
+
+namespace ArrowAscent.Desktop.Rendering;
+
+/// <summary>
+/// Draws the live renderers of a runtime into the 640 × 1136 view, camera by camera in depth
+/// order, each camera's renderers by sorting layer, order and creation. All drawing uses
+/// premultiplied alpha.
+/// </summary>
+internal sealed class SceneDrawer(SpriteAtlas sprites, GlyphAtlas? glyphs)
+{
+    private Renderer[] batch = new Renderer[256];
+    private Camera[] cams = new Camera[4];
+    private readonly Dictionary<TextMesh, TextLayout> layouts = new(ReferenceEqualityComparer.Instance);
+    private readonly List<TextMesh> staleLayouts = [];
+    private float s = 1f;
+    private Camera? cam;
+    private Vector2 camPos;
+    private float zoom = 1f;
+
+    public int DrawnLastFrame { get; private set; }
+
+    private struct DrawOrder : IComparer<Renderer>
+    {
+        public readonly int Compare(Renderer? a, Renderer? b)
+        {
+            var c = a!.sortingLayer.CompareTo(b!.sortingLayer);
+            if (c != 0)
+            {
+                return c;
+            }
+            c = a.sortingOrder.CompareTo(b.sortingOrder);
+            return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
+        }
+    }
+
+    private struct DepthOrder : IComparer<Camera>
+    {
+        public readonly int Compare(Camera? a, Camera? b) => a!.depth.CompareTo(b!.depth);
+    }
+
+    /// <summary>Draws every camera's view; <paramref name="pixelsPerUnit"/> is the render target's scale.</summary>
+    public void Draw(Runtime runtime, float pixelsPerUnit)
+    {
+        s = pixelsPerUnit;
+        DrawnLastFrame = 0;
+        var liveCams = runtime.Cameras;
+        if (cams.Length < liveCams.Count)
+        {
+            cams = new Camera[liveCams.Count * 2];
+        }
+        var nc = 0;
+        for (var i = 0; i < liveCams.Count; i++)
+        {
+            cams[nc++] = liveCams[i];
+        }
+        cams.AsSpan(0, nc).Sort(new DepthOrder());
+        var all = runtime.Renderers;
+        if (batch.Length < all.Count)
+        {
+            batch = new Renderer[all.Count * 2];
+        }
+        for (var c = 0; c < nc; c++)
+        {
+            cam = cams[c];
+            var p = cam.transform.position;
+            camPos = new Vector2(p.X, p.Y);
+            zoom = cam.zoomFactor;
+            if (cam.clearColor is { } clear)
+            {
+                Raylib.DrawRectangle(0, 0, (int)MathF.Ceiling(Engine.Screen.ViewWidth * s), (int)MathF.Ceiling(Engine.Screen.ViewHeight * s), Premultiply(clear));
+            }
+            var mask = cam.cullingMask;
+            var n = 0;
+            for (var i = 0; i < all.Count; i++)
+            {
+                var r = all[i];
+                if ((mask & (1 << r.gameObject.layer)) != 0)
+                {
+                    batch[n++] = r;
+                }
+            }
+            var span = batch.AsSpan(0, n);
+            span.Sort(new DrawOrder());
+            cam.GetViewBounds(out var vmin, out var vmax);
+            for (var i = 0; i < n; i++)
+            {
+                var r = span[i];
+                switch (r)
+                {
+                    case SpriteRenderer sr:
+                        DrawSprite(sr, vmin, vmax);
+                        break;
+                    case TextMesh tm:
+                        DrawText(tm);
+                        break;
+                    case ParticleEmitter pe:
+                        DrawParticles(pe);
+                        break;
+                }
+            }
+            span.Clear();
+        }
+        cam = null;
+        ForgetDestroyedLayouts();
+    }
+
+    /// <summary>World point to render-target pixels (y down).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private Vector2 ToPixels(float x, float y) =>
+        new(((x - camPos.X) * zoom + Engine.Screen.ViewWidth * 0.5f) * s,
+            (Engine.Screen.ViewHeight - ((y - camPos.Y) * zoom + Engine.Screen.ViewHeight * 0.5f)) * s);
+
+    public static RColor Premultiply(EColor c)
+    {
+        var a = Math.Clamp(c.a, 0f, 1f);
+        return new RColor((byte)(Math.Clamp(c.r, 0f, 1f) * a * 255f + 0.5f), (byte)(Math.Clamp(c.g, 0f, 1f) * a * 255f + 0.5f),
+            (byte)(Math.Clamp(c.b, 0f, 1f) * a * 255f + 0.5f), (byte)(a * 255f + 0.5f));
+    }
+
+    private void DrawSprite(SpriteRenderer sr, Vector2 vmin, Vector2 vmax)
+    {
+        var id = sr.spriteId;
+        if (id < 0 || sr.color.a <= 0f)
+        {
+            return;
+        }
+        sr.GetBounds(out var bmin, out var bmax);
+        if (bmin.X > vmax.X || bmax.X < vmin.X || bmin.Y > vmax.Y || bmax.Y < vmin.Y)
+        {
+            return;
+        }
+        ref readonly var e = ref sprites.Get(id);
+        var tex = sprites.Texture(e.Page);
+        var info = Runtime.Current.Sprites.GetSprite(id);
+        var t = sr.transform;
+        var wp = t.position;
+        var scale = t.lossyScale;
+        var size = sr.size;
+        var pxPerUnit = s * zoom;
+        var w = size.X * MathF.Abs(scale.X) * pxPerUnit;
+        var h = size.Y * MathF.Abs(scale.Y) * pxPerUnit;
+        var flipX = sr.flipX ^ (scale.X < 0f);
+        var flipY = sr.flipY ^ (scale.Y < 0f);
+        var pivotX = flipX ? 1f - info.PivotX : info.PivotX;
+        var pivotY = flipY ? 1f - info.PivotY : info.PivotY;
+        var at = ToPixels(wp.X, wp.Y);
+        var tint = Premultiply(sr.color);
+        var rotation = -t.rotation;
+        var src = e.Source;
+        DrawnLastFrame++;
+        switch (sr.drawMode)
+        {
+            case SpriteDrawMode.Sliced when info.BorderLeft > 0f || info.BorderTop > 0f:
+                {
+                    var k = sprites.Scale;
+                    var patch = new NPatchInfo
+                    {
+                        Source = src,
+                        Left = (int)(info.BorderLeft * k),
+                        Top = (int)(info.BorderTop * k),
+                        Right = (int)(info.BorderRight * k),
+                        Bottom = (int)(info.BorderBottom * k),
+                        Layout = NPatchLayout.NinePatch,
+                    };
+                    Raylib.DrawTextureNPatch(tex, patch, new Rectangle(at.X, at.Y, w, h), new Vector2(pivotX * w, (1f - pivotY) * h), rotation, tint);
+                    return;
+                }
+            case SpriteDrawMode.Tiled:
+                DrawTiled(tex, src, info, sr, at, w, h, pivotX, pivotY, scale, tint);
+                return;
+        }
+        var clip = sr.clipRect;
+        if (clip.X > 0f || clip.Y > 0f || clip.Z < 1f || clip.W < 1f)
+        {
+            var cx = Math.Clamp(clip.X, 0f, 1f);
+            var cy = Math.Clamp(clip.Y, 0f, 1f);
+            var cw = Math.Clamp(clip.Z, 0f, 1f - cx);
+            var ch = Math.Clamp(clip.W, 0f, 1f - cy);
+            if (cw <= 0f || ch <= 0f)
+            {
+                return;
+            }
+            var srcClip = new Rectangle(src.X + cx * src.Width, src.Y + (1f - cy - ch) * src.Height, cw * src.Width, ch * src.Height);
+            var origin = new Vector2(pivotX * w - cx * w, (1f - pivotY) * h - (1f - cy - ch) * h);
+            Raylib.DrawTexturePro(tex, Flip(srcClip, flipX, flipY), new Rectangle(at.X, at.Y, cw * w, ch * h), origin, rotation, tint);
+            return;
+        }
+        Raylib.DrawTexturePro(tex, Flip(src, flipX, flipY), new Rectangle(at.X, at.Y, w, h), new Vector2(pivotX * w, (1f - pivotY) * h), rotation, tint);
+    }
+
+    private static Rectangle Flip(Rectangle r, bool x, bool y) =>
+        new(r.X, r.Y, x ? -r.Width : r.Width, y ? -r.Height : r.Height);
+
+    private void DrawTiled(Texture2D tex, Rectangle src, SpriteInfo info, SpriteRenderer sr, Vector2 at, float w, float h,
+        float pivotX, float pivotY, Vector3 scale, RColor tint)
+    {
+        var pxPerUnit = s * zoom;
+        var tileW = info.Width * MathF.Abs(scale.X) * pxPerUnit;
+        var tileH = info.Height * MathF.Abs(scale.Y) * pxPerUnit;
+        if (tileW < 1f || tileH < 1f)
+        {
+            return;
+        }
+        var left = at.X - pivotX * w;
+        var top = at.Y - (1f - pivotY) * h;
+        // Tiles start at the bottom-left so a wall grows upward without its base moving.
+        for (var ty = 0f; ty < h; ty += tileH)
+        {
+            var th = MathF.Min(tileH, h - ty);
+            for (var tx = 0f; tx < w; tx += tileW)
+            {
+                var tw = MathF.Min(tileW, w - tx);
+                var srcPart = new Rectangle(src.X, src.Y + src.Height * (1f - th / tileH), src.Width * (tw / tileW), src.Height * (th / tileH));
+                Raylib.DrawTexturePro(tex, Flip(srcPart, sr.flipX, sr.flipY), new Rectangle(left + tx, top + h - ty - th, tw, th), Vector2.Zero, 0f, tint);
+            }
+        }
+    }
+
+    private void DrawParticles(ParticleEmitter pe)
+    {
+        var id = pe.spriteId;
+        if (id < 0 || pe.ParticleCount == 0)
+        {
+            return;
+        }
+        ref readonly var e = ref sprites.Get(id);
+        var tex = sprites.Texture(e.Page);
+        var info = Runtime.Current.Sprites.GetSprite(id);
+        var origin = pe.worldSpace ? Vector2.Zero : new Vector2(pe.transform.position.X, pe.transform.position.Y);
+        var pxPerUnit = s * zoom;
+        var ps = pe.Particles;
+        for (var i = 0; i < ps.Length; i++)
+        {
+            ref readonly var p = ref ps[i];
+            var size = pe.SizeOf(p);
+            var w = info.Width * size * pxPerUnit;
+            var h = info.Height * size * pxPerUnit;
+            var at = ToPixels(p.Position.X + origin.X, p.Position.Y + origin.Y);
+            Raylib.DrawTexturePro(tex, e.Source, new Rectangle(at.X, at.Y, w, h), new Vector2(w * 0.5f, h * 0.5f), -p.Rotation, Premultiply(pe.ColorOf(p)));
+        }
+        DrawnLastFrame++;
+    }
+
+    private void DrawText(TextMesh tm)
+    {
+        if (glyphs is null || tm.color.a <= 0f || tm.text.Length == 0)
+        {
+            return;
+        }
+        var t = tm.transform;
+        var scale = t.lossyScale;
+        var pxPerUnit = s * zoom;
+        var pixelsTall = tm.fontSize * MathF.Abs(scale.Y) * pxPerUnit;
+        if (pixelsTall < 1f)
+        {
+            return;
+        }
+        var bucket = glyphs.BucketFor(pixelsTall);
+        if (!layouts.TryGetValue(tm, out var layout))
+        {
+            layout = new TextLayout();
+            layouts[tm] = layout;
+        }
+        if (!layout.IsCurrent(tm, bucket))
+        {
+            layout.Build(tm, glyphs, bucket);
+        }
+        var k = pixelsTall / glyphs.LineHeight(bucket);
+        var kx = k * MathF.Abs(scale.X) / MathF.Max(1e-4f, MathF.Abs(scale.Y));
+        var (fx, fy) = TextMesh.AnchorFraction(tm.anchor);
+        var wp = t.position;
+        var at = ToPixels(wp.X, wp.Y);
+        var box = layout.Size;
+        // The text box's top-left relative to the anchor point, in target pixels.
+        var boxLeft = -fx * box.X * kx;
+        var boxTop = -(1f - fy) * box.Y * k;
+        var rotation = -t.rotation;
+        var runs = tm.Runs;
+        var glyphsPlaced = layout.Glyphs;
+        var outline = tm.outlineWidth * MathF.Abs(scale.Y) * pxPerUnit;
+        if (outline > 0.2f)
+        {
+            var oc = Premultiply(tm.outlineColor with { a = tm.outlineColor.a * tm.color.a });
+            for (var d = 0; d < 8; d++)
+            {
+                var (sin, cos) = MathF.SinCos(d * MathF.PI / 4f);
+                DrawGlyphs(glyphsPlaced, bucket, at, boxLeft + cos * outline, boxTop + sin * outline, k, kx, rotation, runs, oc, true);
+            }
+        }
+        DrawGlyphs(glyphsPlaced, bucket, at, boxLeft, boxTop, k, kx, rotation, runs, Premultiply(tm.color), false);
+        DrawnLastFrame++;
+    }
+
+    private void DrawGlyphs(ReadOnlySpan<TextLayout.Placed> placed, int bucket, Vector2 at, float left, float top, float k, float kx,
+        float rotation, IReadOnlyList<TextRun> runs, RColor tint, bool flat)
+    {
+        for (var i = 0; i < placed.Length; i++)
+        {
+            ref readonly var p = ref placed[i];
+            var g = glyphs!.Get(bucket, p.Codepoint);
+            if (g.Page < 0)
+            {
+                continue;
+            }
+            var w = g.Source.Width * kx;
+            var h = g.Source.Height * k;
+            var gx = left + (p.X + g.Left) * kx;
+            var gy = top + (p.Baseline + g.Top) * k;
+            var colour = tint;
+            if (!flat && runs.Count > 0)
+            {
+                var rc = runs[Math.Min(p.Run, runs.Count - 1)].Color;
+                colour = new RColor((byte)(tint.R * rc.r), (byte)(tint.G * rc.g), (byte)(tint.B * rc.b), (byte)(tint.A * rc.a));
+                colour = new RColor((byte)(colour.R * rc.a), (byte)(colour.G * rc.a), (byte)(colour.B * rc.a), colour.A);
+            }
+            Raylib.DrawTexturePro(glyphs.Texture(g.Page), g.Source, new Rectangle(at.X, at.Y, w, h), new Vector2(-gx, -gy), rotation, colour);
+        }
+    }
+
+    private void ForgetDestroyedLayouts()
+    {
+        if (Time.frameCount % 300 != 0)
+        {
+            return;
+        }
+        foreach (var mesh in layouts.Keys)
+        {
+            if (mesh.IsDestroyed)
+            {
+                staleLayouts.Add(mesh);
+            }
+        }
+        foreach (var mesh in staleLayouts)
+        {
+            layouts.Remove(mesh);
+        }
+        staleLayouts.Clear();
+    }
+}

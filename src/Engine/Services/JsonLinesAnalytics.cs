@@ -1,0 +1,122 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
+
+namespace ArrowAscent.Engine;
+
+/// <summary>
+/// Appends each analytics event to a local file as one JSON object per line:
+/// <c>{"time":"…Z","event":"name","parameters":{…}}</c>. Nothing leaves the machine. A failing
+/// disk is logged once and never reaches the game.
+/// </summary>
+public sealed class JsonLinesAnalytics : IAnalyticsService
+{
+    private static readonly JsonWriterOptions WriterOptions = new()
+    {
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
+
+    private readonly ILogSink log;
+    private bool failing;
+
+    /// <summary>Appends to <paramref name="path"/>, creating it and its folder when needed.</summary>
+    public JsonLinesAnalytics(string path, ILogSink log)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        ArgumentNullException.ThrowIfNull(log);
+        Path = System.IO.Path.GetFullPath(path);
+        this.log = log;
+    }
+
+    /// <summary>The full path of the events file.</summary>
+    public string Path { get; }
+
+    /// <inheritdoc/>
+    public void CustomEvent(string name, IReadOnlyDictionary<string, object> parameters)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        ArgumentNullException.ThrowIfNull(parameters);
+        var line = Encode(name, parameters, DateTime.UtcNow);
+        try
+        {
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
+            using var stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            stream.Write(line);
+            if (failing)
+            {
+                log.Write($"[analytics] Writing to {Path} works again.");
+                failing = false;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!failing)
+            {
+                log.Write($"[analytics] WARNING: could not write to {Path}: {e.Message} Events are dropped until it works again.");
+                failing = true;
+            }
+        }
+    }
+
+    /// <summary>One event as a line of UTF-8 JSON, ending in a line break.</summary>
+    internal static byte[] Encode(string name, IReadOnlyDictionary<string, object> parameters, DateTime utc)
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
+        {
+            writer.WriteStartObject();
+            writer.WriteString("time", utc);
+            writer.WriteString("event", name);
+            writer.WriteStartObject("parameters");
+            foreach (var pair in parameters)
+            {
+                writer.WritePropertyName(pair.Key);
+                WriteValue(writer, pair.Value);
+            }
+            writer.WriteEndObject();
+            writer.WriteEndObject();
+        }
+        buffer.WriteByte((byte)'\n');
+        return buffer.ToArray();
+    }
+
+    private static void WriteValue(Utf8JsonWriter writer, object? value)
+    {
+        switch (value)
+        {
+            case null:
+                writer.WriteNullValue();
+                break;
+            case string s:
+                writer.WriteStringValue(s);
+                break;
+            case bool b:
+                writer.WriteBooleanValue(b);
+                break;
+            case int i:
+                writer.WriteNumberValue(i);
+                break;
+            case long l:
+                writer.WriteNumberValue(l);
+                break;
+            // JSON has no NaN or infinity: those go out as text rather than break the line.
+            case float f when float.IsFinite(f):
+                writer.WriteNumberValue(f);
+                break;
+            case double d when double.IsFinite(d):
+                writer.WriteNumberValue(d);
+                break;
+            case decimal m:
+                writer.WriteNumberValue(m);
+                break;
+            case Enum e:
+                writer.WriteStringValue(e.ToString());
+                break;
+            case IFormattable formattable:
+                writer.WriteStringValue(formattable.ToString(null, System.Globalization.CultureInfo.InvariantCulture));
+                break;
+            default:
+                writer.WriteStringValue(value.ToString());
+                break;
+        }
+    }
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+
+namespace ArrowAscent.Engine;
+
+/// <summary>
+/// Starts tweens on the <see cref="TweenEngine"/> of the current runtime. Each typed tween targets
+/// the transform or renderer it drives, so <see cref="Kill"/> with that object stops it.
+/// </summary>
+public static class Tweens
+{
+    private static TweenEngine Engine => Runtime.Current.Tweens;
+
+    public static Tween Move(Transform transform, Vector3 to, float duration) => Engine.Move(transform, to, duration);
+
+    public static Tween MoveX(Transform transform, float to, float duration) => Engine.MoveX(transform, to, duration);
+
+    public static Tween MoveY(Transform transform, float to, float duration) => Engine.MoveY(transform, to, duration);
+
+    public static Tween MoveLocal(Transform transform, Vector3 to, float duration) => Engine.MoveLocal(transform, to, duration);
+
+    public static Tween MoveLocalX(Transform transform, float to, float duration) => Engine.MoveLocalX(transform, to, duration);
+
+    public static Tween MoveLocalY(Transform transform, float to, float duration) => Engine.MoveLocalY(transform, to, duration);
+
+    public static Tween Scale(Transform transform, Vector3 to, float duration) => Engine.Scale(transform, to, duration);
+
+    public static Tween Scale(Transform transform, float to, float duration) => Engine.Scale(transform, to, duration);
+
+    public static Tween ScaleX(Transform transform, float to, float duration) => Engine.ScaleX(transform, to, duration);
+
+    public static Tween ScaleY(Transform transform, float to, float duration) => Engine.ScaleY(transform, to, duration);
+
+    /// <summary>Turns the local rotation about z to <paramref name="degrees"/>.</summary>
+    public static Tween Rotate(Transform transform, float degrees, float duration) => Engine.Rotate(transform, degrees, duration);
+
+    public static Tween Color(SpriteRenderer renderer, Color to, float duration) => Engine.Color(renderer, to, duration);
+
+    public static Tween Fade(SpriteRenderer renderer, float alpha, float duration) => Engine.Fade(renderer, alpha, duration);
+
+    public static Tween Color(TextMesh text, Color to, float duration) => Engine.Color(text, to, duration);
+
+    public static Tween Fade(TextMesh text, float alpha, float duration) => Engine.Fade(text, alpha, duration);
+
+    /// <summary>Tweens a number; cache <paramref name="onValue"/> in a field to keep the call allocation-free.</summary>
+    public static Tween Float(float from, float to, float duration, Action<float> onValue) =>
+        Engine.Float(from, to, duration, onValue);
+
+    /// <summary>A delayed call as a tween: SetRealtime makes it wait in real time.</summary>
+    public static Tween Delay(float seconds, Action action) => Engine.Delay(seconds, action);
+
+    public static Sequence Sequence() => Engine.Sequence();
+
+    /// <inheritdoc cref="TweenEngine.Kill"/>
+    public static void Kill(object target, bool complete = false) => Engine.Kill(target, complete);
+
+    /// <inheritdoc cref="TweenEngine.KillById"/>
+    public static void KillById(int id, bool complete = false) => Engine.KillById(id, complete);
+
+    public static void KillAll(bool complete = false) => Engine.KillAll(complete);
+
+    public static void CompleteAll() => Engine.CompleteAll();
+
+    public static bool IsTweening(object target) => Engine.IsTweening(target);
+}
