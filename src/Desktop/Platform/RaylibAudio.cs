@@ -167,7 +167,7 @@ internal sealed unsafe class RaylibAudio : IAudioService, IDisposable
         {
             var wave = new Wave
             {
-                FrameCount = (uint)pcm.Length,
+                SampleCount = (uint)pcm.Length,
                 SampleRate = (uint)data.SampleRate,
                 SampleSize = 16,
                 Channels = 1,

@@ -1,5 +1,6 @@
 using System.Numerics;
 using ArrowAscent.Content.Art;
+using ArrowAscent.Content.Art.Characters;
 using ArrowAscent.Engine;
 using EColor = ArrowAscent.Engine.Color;
 

@@ -60,7 +60,7 @@ internal static class SampleScene
         var buttonObject = new GameObject("Button");
         buttonObject.transform.localPosition = new Vector3(0f, -460f, 0f);
         var face = buttonObject.AddComponent<SpriteRenderer>();
-        face.sprite = FirstSprite(catalog, "button_play", "ButtonPlay", "btn_play");
+        face.sprite = FirstSprite(catalog, "ui_play", "ui_resume");
         face.sortingOrder = 5;
         var label = new GameObject("Label", buttonObject.transform).AddComponent<TextMesh>();
         label.text = "Click me";
@@ -68,7 +68,7 @@ internal static class SampleScene
         label.sortingOrder = 6;
         label.outlineWidth = 3f;
         var button = buttonObject.AddComponent<Button>();
-        button.size = new Vector2(300f, 100f);
+        label.transform.localPosition = new Vector3(0f, -90f, 0f);
         button.visual = label.transform;
         var clicks = 0;
         button.onClick += () => label.text = $"Clicked ^C4fc3f7ff{++clicks}^Cffffffff times";

@@ -1,0 +1,135 @@
+using System.Diagnostics;
+using System.Numerics;
+using ArrowAscent.Content.Art;
+using ArrowAscent.Desktop.Rendering;
+using ArrowAscent.Engine;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+
+namespace ArrowAscent.Bench;
+
+/// <summary>
+/// Draws N sprites through the engine (renderers, sorting, transforms, atlas lookups) and the same
+/// N sprites through raw raylib calls, in one run and one window, and compares the frame costs.
+/// Needs a display (use xvfb-run on a headless machine).
+/// </summary>
+internal static class DrawBenchmark
+{
+    private const int Frames = 300;
+    private const int Warmup = 30;
+
+    public static int Run(string[] args)
+    {
+        var count = args.Length > 1 && int.TryParse(args[1], out var n) ? n : 10000;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(540, 960, "Arrow Ascent draw benchmark");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("draw benchmark: no window could be opened (is a display available?)");
+            return 1;
+        }
+        Raylib.SetTargetFPS(0);
+        var catalog = GameArt.Create();
+        var host = new HeadlessHost(catalog);
+        var names = PickSprites(catalog);
+        var positions = new Vector2[count];
+        var sprites = new int[count];
+        var random = new Random(7);
+        host.RegisterScene("Draw", () =>
+        {
+            var cam = new GameObject("Camera") { tag = Camera.MainCameraTag };
+            cam.AddComponent<Camera>();
+            for (var i = 0; i < count; i++)
+            {
+                positions[i] = new Vector2(random.Next(-300, 300), random.Next(-540, 540));
+                var sr = new GameObject("S").AddComponent<SpriteRenderer>();
+                sr.sprite = names[i % names.Length];
+                sr.sortingOrder = i % 5;
+                sr.transform.localPosition = new Vector3(positions[i], 0f);
+                sr.transform.localScale = new Vector3(0.4f, 0.4f, 1f);
+                sprites[i] = sr.spriteId;
+            }
+        });
+        host.Boot();
+        var scale = 540f / Engine.Screen.ViewWidth;
+        var atlas = new SpriteAtlas(catalog, Console.Error.WriteLine);
+        atlas.SetScale(scale);
+        var drawer = new SceneDrawer(atlas, null);
+        var target = Raylib.LoadRenderTexture(540, 960);
+        foreach (var id in sprites)
+        {
+            atlas.Get(id);
+        }
+
+        double engineMs = 0, rawMs = 0;
+        for (var f = 0; f < Warmup + Frames; f++)
+        {
+            // Alternate the two paths so both see the same machine state.
+            var e = TimeFrame(target, () => drawer.Draw(host.Runtime, scale));
+            var r = TimeFrame(target, () => DrawRaw(atlas, catalog, sprites, positions, scale));
+            if (f >= Warmup)
+            {
+                engineMs += e;
+                rawMs += r;
+            }
+        }
+        engineMs /= Frames;
+        rawMs /= Frames;
+        Console.WriteLine($"draw.sprites: {count}");
+        Console.WriteLine($"draw.engine_ms_per_frame: {engineMs:0.###}");
+        Console.WriteLine($"draw.raw_ms_per_frame: {rawMs:0.###}");
+        Console.WriteLine($"draw.ratio: {engineMs / rawMs:0.###}");
+        Raylib.UnloadRenderTexture(target);
+        atlas.Dispose();
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    private static double TimeFrame(RenderTexture2D target, Action draw)
+    {
+        var sw = Stopwatch.StartNew();
+        Raylib.BeginDrawing();
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(RColor.Black);
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        draw();
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+        Raylib.EndDrawing();
+        return sw.Elapsed.TotalMilliseconds;
+    }
+
+    /// <summary>What a hand-written raylib loop would do for the same sprites: one call each.</summary>
+    private static void DrawRaw(SpriteAtlas atlas, ArtCatalog catalog, int[] sprites, Vector2[] positions, float scale)
+    {
+        for (var i = 0; i < sprites.Length; i++)
+        {
+            ref readonly var e = ref atlas.Get(sprites[i]);
+            var info = catalog.GetSprite(sprites[i]);
+            var w = info.Width * 0.4f * scale;
+            var h = info.Height * 0.4f * scale;
+            var x = (positions[i].X + 320f) * scale;
+            var y = (1136f - (positions[i].Y + 568f)) * scale;
+            Raylib.DrawTexturePro(atlas.Texture(e.Page), e.Source, new Rectangle(x, y, w, h),
+                new Vector2(info.PivotX * w, (1f - info.PivotY) * h), 0f, RColor.White);
+        }
+    }
+
+    private static string[] PickSprites(ArtCatalog catalog)
+    {
+        var list = new List<string>();
+        foreach (var name in catalog.SpriteNames)
+        {
+            var info = catalog.GetSprite(catalog.FindSprite(name));
+            if (info.Width <= 200f && info.Height <= 200f)
+            {
+                list.Add(name);
+            }
+            if (list.Count == 24)
+            {
+                break;
+            }
+        }
+        return list.Count > 0 ? [.. list] : throw new InvalidOperationException("the catalogue has no small sprites to draw");
+    }
+}
