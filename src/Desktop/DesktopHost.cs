@@ -80,7 +80,10 @@ internal sealed class DesktopHost : IDisposable
             socialStore = new MemoryKeyValueStore();
             analytics = new RecordingAnalytics();
         }
-        audio = new RaylibAudio(new SoundBank(), log);
+        var bank = new SoundBank();
+        // Synthesis takes a few hundred milliseconds; it runs beside start-up, not before it.
+        _ = Task.Run(bank.WarmAll);
+        audio = new RaylibAudio(bank, log);
         return new ServiceSet
         {
             Audio = audio,

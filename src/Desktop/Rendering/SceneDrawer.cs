@@ -249,8 +249,13 @@ internal sealed class SceneDrawer(SpriteAtlas sprites, GlyphAtlas? glyphs)
 
     private void DrawText(TextMesh tm)
     {
-        if (glyphs is null || tm.color.a <= 0f || tm.text.Length == 0)
+        if (tm.color.a <= 0f || tm.text.Length == 0)
         {
+            return;
+        }
+        if (glyphs is null)
+        {
+            DrawTextWithBuiltInFont(tm);
             return;
         }
         var t = tm.transform;
@@ -320,6 +325,48 @@ internal sealed class SceneDrawer(SpriteAtlas sprites, GlyphAtlas? glyphs)
                 colour = new RColor((byte)(colour.R * rc.a), (byte)(colour.G * rc.a), (byte)(colour.B * rc.a), colour.A);
             }
             Raylib.DrawTexturePro(glyphs.Texture(g.Page), g.Source, new Rectangle(at.X, at.Y, w, h), new Vector2(-gx, -gy), rotation, colour);
+        }
+    }
+
+    /// <summary>The last resort when the system has no usable typeface: raylib's own bitmap font, one line per text line.</summary>
+    private void DrawTextWithBuiltInFont(TextMesh tm)
+    {
+        var font = Raylib.GetFontDefault();
+        var t = tm.transform;
+        var size = tm.fontSize * MathF.Abs(t.lossyScale.Y) * s * zoom;
+        var k = size / Math.Max(1, font.BaseSize);
+        var text = tm.PlainText;
+        var width = 0f;
+        var lineWidth = 0f;
+        var lines = 1;
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (text[i] == '\n')
+            {
+                lines++;
+                lineWidth = 0f;
+                continue;
+            }
+            lineWidth += (Raylib.GetGlyphInfo(font, text[i]).AdvanceX + 1) * k;
+            width = MathF.Max(width, lineWidth);
+        }
+        var (fx, fy) = TextMesh.AnchorFraction(tm.anchor);
+        var wp = t.position;
+        var at = ToPixels(wp.X, wp.Y);
+        var x0 = at.X - fx * width;
+        var y = at.Y - (1f - fy) * size * lines;
+        var x = x0;
+        var tint = Premultiply(tm.color);
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (text[i] == '\n')
+            {
+                x = x0;
+                y += size;
+                continue;
+            }
+            Raylib.DrawTextCodepoint(font, text[i], new Vector2(x, y), size, tint);
+            x += (Raylib.GetGlyphInfo(font, text[i]).AdvanceX + 1) * k;
         }
     }
 

@@ -1,0 +1,171 @@
+using ArrowAscent.Content.Art.Characters.Rigging;
+using SkiaSharp;
+
+namespace ArrowAscent.Content.Art.Characters;
+
+/// <summary>
+/// Paints one frame of a skin's clip: effects behind, loose parts behind, far limbs, torso, near
+/// leg, head, smear, near arm with the weapon, loose parts in front; the hit flash turns the whole
+/// figure white.
+/// </summary>
+internal static class CharacterPainter
+{
+    private const int SmearSamples = 8;
+
+    /// <summary>Paints frame <paramref name="frame"/> (clip time <paramref name="t"/>) with the loose parts at <paramref name="chains"/>.</summary>
+    public static void Paint(SKCanvas canvas, Skin skin, ClipDef clip, float t, int frame, SKPoint[][] chains)
+    {
+        var pose = clip.Track.Sample(t);
+        var rig = new Rig();
+        rig.Solve(pose, skin.Build, clip.Facing);
+
+        var white = frame == clip.WhiteFrame;
+        if (white)
+        {
+            using var flash = new SKPaint
+            {
+                ColorFilter = SKColorFilter.CreateBlendMode(Palette.White.WithAlpha(240), SKBlendMode.SrcATop),
+            };
+            canvas.SaveLayer(flash);
+        }
+
+        var screenLight = new SKPoint(0.62f, -0.78f);
+        var ink = new Ink(canvas, screenLight);
+        if (pose.Glow > 0.01f && !white)
+        {
+            Effects.Aura(canvas, rig, pose.Glow, frame);
+        }
+        if (pose.Whoosh > 0.01f)
+        {
+            Effects.Streaks(canvas, rig, pose.Whoosh, frame);
+        }
+        DrawChains(ink, skin, chains, behind: true);
+
+        canvas.Save();
+        var m = rig.ToFrame;
+        canvas.Concat(in m);
+        ink.Light = rig.Light;
+        skin.DrawBehind(ink, rig);
+        DrawArm(ink, skin, rig.ShoulderB, rig.ElbowB, rig.HandB, far: true);
+        DrawLeg(ink, skin, rig, rig.KneeB, rig.FootB, rig.ShinB, far: true);
+        skin.DrawTorso(ink, rig);
+        skin.DrawTorsoDetail(ink, rig);
+        DrawLeg(ink, skin, rig, rig.KneeF, rig.FootF, rig.ShinF, far: false);
+        canvas.Save();
+        canvas.Translate(rig.HeadCenter.X, rig.HeadCenter.Y);
+        canvas.RotateDegrees(rig.HeadTurn);
+        var bodyLight = ink.Light;
+        ink.Light = SKMatrix.CreateRotationDegrees(-rig.HeadTurn).MapVector(bodyLight);
+        skin.DrawHead(ink, rig);
+        ink.Light = bodyLight;
+        canvas.Restore();
+        skin.DrawFront(ink, rig);
+        canvas.Restore();
+
+        if (pose.Smear > 0.01f && !white)
+        {
+            ink.Light = screenLight;
+            DrawSmear(ink, skin, clip, t, pose.Smear);
+        }
+
+        canvas.Save();
+        canvas.Concat(in m);
+        ink.Light = rig.Light;
+        Weapons.Draw(ink, rig, skin.Weapon);
+        DrawArm(ink, skin, rig.ShoulderF, rig.ElbowF, rig.HandF, far: false);
+        skin.DrawOverArm(ink, rig);
+        canvas.Restore();
+
+        ink.Light = screenLight;
+        DrawChains(ink, skin, chains, behind: false);
+        if (white)
+        {
+            canvas.Restore();
+        }
+    }
+
+    private static void DrawChains(Ink ink, Skin skin, SKPoint[][] chains, bool behind)
+    {
+        var specs = skin.Chains;
+        for (var i = 0; i < specs.Count; i++)
+        {
+            if (specs[i].Behind == behind)
+            {
+                ChainSimulation.Draw(ink, specs[i], chains[i]);
+            }
+        }
+    }
+
+    private static SKColor Far(SKColor c) => Palette.Mix(c, Palette.Ink, 0.22f);
+
+    private static void DrawArm(Ink ink, Skin skin, SKPoint shoulder, SKPoint elbow, SKPoint hand, bool far)
+    {
+        ReadOnlySpan<SKPoint> arm = [shoulder, elbow, hand];
+        var sleeve = far ? Far(skin.Sleeve) : skin.Sleeve;
+        ink.Limb(arm, skin.ArmWidth, sleeve);
+        ink.Circle(hand, 5.6f, far ? Far(skin.Hand) : skin.Hand, 1.6f);
+    }
+
+    private static void DrawLeg(Ink ink, Skin skin, Rig rig, SKPoint knee, SKPoint foot, float shin, bool far)
+    {
+        var hip = rig.Hip + new SKPoint(far ? -2f : 2f, -2f);
+        ReadOnlySpan<SKPoint> leg = [hip, knee, foot];
+        ink.Limb(leg, skin.LegWidth, far ? Far(skin.Bottom) : skin.Bottom);
+        var toe = foot + Rig.Scale(Rig.Dir(shin + 90f), 7f);
+        ReadOnlySpan<SKPoint> shoe = [foot + Rig.Scale(Rig.Dir(shin - 90f), 1.5f), toe];
+        ink.Limb(shoe, 9f, far ? Far(skin.Shoe) : skin.Shoe);
+    }
+
+    /// <summary>
+    /// The smear: the band the weapon swept over the last frame, sampled on the keyframes, thin and
+    /// faint at its old end and full at the weapon. Drawn only where the weapon moved fast.
+    /// </summary>
+    private static void DrawSmear(Ink ink, Skin skin, ClipDef clip, float t, float strength)
+    {
+        var (inner, outer) = Weapons.Reach(skin.Weapon);
+        var span = clip.FrameSpan * 1.15f;
+        var rig = new Rig();
+        Span<SKPoint> bases = stackalloc SKPoint[SmearSamples];
+        Span<SKPoint> tips = stackalloc SKPoint[SmearSamples];
+        for (var i = 0; i < SmearSamples; i++)
+        {
+            var st = Math.Max(0f, t - span * (1f - i / (float)(SmearSamples - 1)));
+            rig.Solve(clip.Track.Sample(st), skin.Build, clip.Facing);
+            var d = Rig.Dir(rig.WeaponAngle);
+            bases[i] = rig.InFrame(rig.HandF + Rig.Scale(d, inner));
+            tips[i] = rig.InFrame(rig.HandF + Rig.Scale(d, outer));
+        }
+        var travel = 0f;
+        for (var i = 1; i < SmearSamples; i++)
+        {
+            travel += (tips[i] - tips[i - 1]).Length;
+        }
+        if (travel < 18f)
+        {
+            return;
+        }
+        var color = skin.SmearColor;
+        using var paint = Ink.FillPaint(color);
+        using var path = new SKPath();
+        for (var i = 0; i < SmearSamples - 1; i++)
+        {
+            var k0 = i / (float)(SmearSamples - 1);
+            var k1 = (i + 1) / (float)(SmearSamples - 1);
+            var b0 = Lerp(tips[i], bases[i], MathF.Sqrt(k0));
+            var b1 = Lerp(tips[i + 1], bases[i + 1], MathF.Sqrt(k1));
+            path.Reset();
+            path.MoveTo(tips[i]);
+            path.LineTo(tips[i + 1]);
+            path.LineTo(b1);
+            path.LineTo(b0);
+            path.Close();
+            paint.Color = color.WithAlpha((byte)(255 * strength * (0.2f + 0.75f * k1)));
+            ink.Canvas.DrawPath(path, paint);
+        }
+        using var edge = Ink.StrokePaint(Palette.White.WithAlpha((byte)(230 * strength)), 2.5f);
+        using var rim = Ink.Polyline(tips, SKPoint.Empty);
+        ink.Canvas.DrawPath(rim, edge);
+    }
+
+    private static SKPoint Lerp(SKPoint a, SKPoint b, float u) => new(a.X + (b.X - a.X) * u, a.Y + (b.Y - a.Y) * u);
+}

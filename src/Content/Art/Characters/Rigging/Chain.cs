@@ -1,0 +1,210 @@
+using SkiaSharp;
+
+namespace ArrowAscent.Content.Art.Characters.Rigging;
+
+/// <summary>How a loose part is drawn.</summary>
+internal enum ChainStyle
+{
+    /// <summary>A round tube that thins towards its tip (tails, ponytails, belt ends).</summary>
+    Tube,
+    /// <summary>A flat band (scarf and headband tails, capes).</summary>
+    Ribbon,
+}
+
+/// <summary>
+/// A loose part with secondary motion: a chain of points hung from a joint, pulled towards a rest
+/// shape, dragged by gravity and by the air streaming past, so it lags, swings and settles.
+/// </summary>
+internal sealed record ChainSpec(
+    Func<Rig, SKPoint> Anchor,
+    SKPoint RestDirection,
+    int Segments,
+    float SegmentLength,
+    float RootWidth,
+    float TipWidth,
+    SKColor Color,
+    ChainStyle Style = ChainStyle.Tube,
+    bool Behind = true,
+    float Stiffness = 0.08f,
+    float Curl = 0f,
+    float Gravity = 260f,
+    float Drag = 5f,
+    float TipRadius = 0f,
+    SKColor TipColor = default);
+
+/// <summary>Runs the loose parts of a clip from its start to a moment of it, deterministically.</summary>
+internal static class ChainSimulation
+{
+    private const float Step = 1f / 240f;
+
+    /// <summary>
+    /// Positions (frame units) of every chain at each of the clip times <paramref name="times"/>
+    /// (0–1, rising), from one run of the simulation. Loops run two full cycles first so the parts
+    /// arrive in their steady swing; one-shot clips settle on their first pose.
+    /// </summary>
+    public static SKPoint[][][] Run(IReadOnlyList<ChainSpec> chains, PoseTrack track, Build build, int facing,
+        float duration, IReadOnlyList<float> times)
+    {
+        var result = new SKPoint[times.Count][][];
+        var points = new SKPoint[chains.Count][];
+        var prev = new SKPoint[chains.Count][];
+        var rig = new Rig();
+        rig.Solve(track.Sample(0f), build, facing);
+        for (var c = 0; c < chains.Count; c++)
+        {
+            points[c] = new SKPoint[chains[c].Segments + 1];
+            prev[c] = new SKPoint[chains[c].Segments + 1];
+            Lay(chains[c], rig, points[c]);
+            Array.Copy(points[c], prev[c], points[c].Length);
+        }
+
+        duration = Math.Max(duration, 0.05f);
+        var warm = track.Loop ? 2f * duration : 0.4f;
+        var s = 0;
+        for (var f = 0; f < times.Count; f++)
+        {
+            var t = times[f];
+            var last = Math.Max(s, (int)MathF.Ceiling((warm + t * duration) / Step));
+            while (s < last && chains.Count > 0)
+            {
+                s++;
+                var time = s * Step;
+                var clipT = s == last ? t : track.Loop ? (time / duration) % 1f : Math.Max(0f, (time - warm) / duration);
+                rig.Solve(track.Sample(clipT), build, facing);
+                for (var c = 0; c < chains.Count; c++)
+                {
+                    Advance(chains[c], rig, points[c], prev[c]);
+                }
+            }
+            result[f] = new SKPoint[chains.Count][];
+            for (var c = 0; c < chains.Count; c++)
+            {
+                result[f][c] = (SKPoint[])points[c].Clone();
+            }
+        }
+        return result;
+    }
+
+    private static SKPoint RestDirection(ChainSpec spec, Rig rig, int segment)
+    {
+        var d = rig.ToFrame.MapVector(spec.RestDirection);
+        var len = d.Length;
+        if (len < 1e-4f)
+        {
+            return new SKPoint(0f, 1f);
+        }
+        d = new SKPoint(d.X / len, d.Y / len);
+        if (spec.Curl == 0f)
+        {
+            return d;
+        }
+        // Curl turns each segment further in the body's own sense, so a flipped body curls mirrored.
+        var turn = SKMatrix.CreateRotationDegrees(spec.Curl * segment * rig.Facing);
+        return turn.MapVector(d);
+    }
+
+    private static void Lay(ChainSpec spec, Rig rig, SKPoint[] points)
+    {
+        points[0] = rig.InFrame(spec.Anchor(rig));
+        for (var i = 1; i < points.Length; i++)
+        {
+            var d = RestDirection(spec, rig, i);
+            points[i] = points[i - 1] + new SKPoint(d.X * spec.SegmentLength, d.Y * spec.SegmentLength);
+        }
+    }
+
+    private static void Advance(ChainSpec spec, Rig rig, SKPoint[] points, SKPoint[] prev)
+    {
+        var pose = rig.Pose;
+        var wind = new SKPoint(pose.WindX * rig.Facing, pose.WindY);
+        prev[0] = points[0];
+        points[0] = rig.InFrame(spec.Anchor(rig));
+        for (var i = 1; i < points.Length; i++)
+        {
+            var v = points[i] - prev[i];
+            var velocity = new SKPoint(v.X / Step, v.Y / Step);
+            var ax = (wind.X - velocity.X) * spec.Drag;
+            var ay = spec.Gravity + (wind.Y - velocity.Y) * spec.Drag;
+            prev[i] = points[i];
+            points[i] = points[i] + v + new SKPoint(ax * Step * Step, ay * Step * Step);
+        }
+        for (var i = 1; i < points.Length; i++)
+        {
+            var d = RestDirection(spec, rig, i);
+            var target = points[i - 1] + new SKPoint(d.X * spec.SegmentLength, d.Y * spec.SegmentLength);
+            points[i] += new SKPoint((target.X - points[i].X) * spec.Stiffness, (target.Y - points[i].Y) * spec.Stiffness);
+            var link = points[i] - points[i - 1];
+            var len = link.Length;
+            if (len > 1e-4f)
+            {
+                var k = spec.SegmentLength / len;
+                points[i] = points[i - 1] + new SKPoint(link.X * k, link.Y * k);
+            }
+        }
+    }
+
+    /// <summary>Draws one chain in frame space.</summary>
+    public static void Draw(Ink ink, ChainSpec spec, SKPoint[] points)
+    {
+        if (spec.Style == ChainStyle.Ribbon)
+        {
+            DrawRibbon(ink, spec, points);
+            return;
+        }
+        var n = points.Length;
+        using var outline = Ink.StrokePaint(Palette.Ink, 1f);
+        using var fill = Ink.StrokePaint(spec.Color, 1f);
+        using var shade = Ink.StrokePaint(Palette.Shade(spec.Color), 1f);
+        for (var pass = 0; pass < 3; pass++)
+        {
+            for (var i = 0; i < n - 1; i++)
+            {
+                var w = Width(spec, i / (float)Math.Max(1, n - 2));
+                var paint = pass == 0 ? outline : pass == 1 ? fill : shade;
+                paint.StrokeWidth = pass == 0 ? w + 2f * Ink.Outline : pass == 1 ? w : w * 0.42f;
+                var off = pass == 2 ? new SKPoint(-ink.Light.X * w * 0.26f, -ink.Light.Y * w * 0.26f) : SKPoint.Empty;
+                ink.Canvas.DrawLine(points[i] + off, points[i + 1] + off, paint);
+            }
+        }
+        if (spec.TipRadius > 0f)
+        {
+            ink.Circle(points[n - 1], spec.TipRadius, spec.TipColor);
+            ink.HighlightOn(points[n - 1], spec.TipRadius, spec.TipColor);
+        }
+    }
+
+    private static float Width(ChainSpec spec, float u) => spec.RootWidth + (spec.TipWidth - spec.RootWidth) * u;
+
+    private static void DrawRibbon(Ink ink, ChainSpec spec, SKPoint[] points)
+    {
+        var n = points.Length;
+        var left = new SKPoint[n];
+        var right = new SKPoint[n];
+        for (var i = 0; i < n; i++)
+        {
+            var a = points[Math.Max(0, i - 1)];
+            var b = points[Math.Min(n - 1, i + 1)];
+            var d = b - a;
+            var len = Math.Max(1e-4f, d.Length);
+            var normal = new SKPoint(-d.Y / len, d.X / len);
+            var half = Width(spec, i / (float)(n - 1)) * 0.5f;
+            left[i] = points[i] + new SKPoint(normal.X * half, normal.Y * half);
+            right[i] = points[i] - new SKPoint(normal.X * half, normal.Y * half);
+        }
+        using var path = new SKPath();
+        path.MoveTo(left[0]);
+        for (var i = 1; i < n; i++)
+        {
+            path.QuadTo(left[i - 1], Ink.Mid(left[i - 1], left[i]));
+        }
+        path.LineTo(left[n - 1]);
+        path.LineTo(right[n - 1]);
+        for (var i = n - 2; i >= 0; i--)
+        {
+            path.QuadTo(right[i + 1], Ink.Mid(right[i + 1], right[i]));
+        }
+        path.LineTo(right[0]);
+        path.Close();
+        ink.Volume(path, spec.Color, Math.Max(2f, spec.RootWidth * 0.3f));
+    }
+}

@@ -1,0 +1,143 @@
+using ArrowAscent.Content.Art.Characters.Rigging;
+using SkiaSharp;
+
+namespace ArrowAscent.Content.Art.Characters;
+
+/// <summary>The weapon a skin swings; the attack clips are shared, the weapon and its smear are not.</summary>
+internal enum WeaponKind
+{
+    IceAxe,
+    Tanto,
+    VenomDagger,
+    Carrot,
+    Claws,
+    Scythe,
+    ArmBlade,
+    Sceptre,
+    Fists,
+    Machete,
+    LightBlade,
+    Katana,
+}
+
+/// <summary>
+/// One playable look: the shared body in its own colours, with its own head, headgear, weapon and
+/// loose parts. Drawing hooks receive the <see cref="Ink"/> already in body space (hips at the
+/// origin, facing right); heads are drawn about the head centre.
+/// </summary>
+internal abstract class Skin
+{
+    private IReadOnlyList<ChainSpec>? chains;
+
+    /// <summary>The prefix of every clip of this skin ("skin0" … "skin11").</summary>
+    public abstract string Prefix { get; }
+
+    public virtual Build Build => Build.Standard;
+
+    public abstract SKColor Top { get; }
+    public virtual SKColor Sleeve => Top;
+    public abstract SKColor Bottom { get; }
+    public virtual SKColor Shoe => Palette.Boot;
+    public virtual SKColor Hand => Palette.Skin;
+    public virtual SKColor Tone => Palette.Skin;
+    public virtual float ArmWidth => 10f;
+    public virtual float LegWidth => 12f;
+
+    public abstract WeaponKind Weapon { get; }
+
+    /// <summary>The colour of the weapon's smear.</summary>
+    public virtual SKColor SmearColor => Palette.Smear;
+
+    /// <summary>The loose parts (built once; they hold no per-frame state).</summary>
+    public IReadOnlyList<ChainSpec> Chains => chains ??= BuildChains();
+
+    protected virtual IReadOnlyList<ChainSpec> BuildChains() => [];
+
+    /// <summary>Parts behind the far limbs: backpacks, cloaks, quivers.</summary>
+    public virtual void DrawBehind(Ink ink, Rig rig)
+    {
+    }
+
+    public virtual void DrawTorso(Ink ink, Rig rig)
+    {
+        using var path = Body.TorsoPath(rig, 12f, 13.5f);
+        ink.Volume(path, Top);
+        ink.Highlight(Body.OnTorso(rig, 6f, 20f), 3f, 2f, Top);
+    }
+
+    /// <summary>Belts, emblems and trims over the torso.</summary>
+    public virtual void DrawTorsoDetail(Ink ink, Rig rig)
+    {
+    }
+
+    /// <summary>The head, centred on the origin, facing right, radius <see cref="Build.HeadRadius"/>.</summary>
+    public abstract void DrawHead(Ink ink, Rig rig);
+
+    /// <summary>Parts in front of everything but the front arm (scarf knots, masks worn low).</summary>
+    public virtual void DrawFront(Ink ink, Rig rig)
+    {
+    }
+
+    /// <summary>Parts over the front arm (shoulder plates).</summary>
+    public virtual void DrawOverArm(Ink ink, Rig rig)
+    {
+    }
+}
+
+/// <summary>Shapes of the shared body, in body space.</summary>
+internal static class Body
+{
+    /// <summary>A point on the torso: <paramref name="forward"/> across it, <paramref name="up"/> from the hips.</summary>
+    public static SKPoint OnTorso(Rig rig, float forward, float up)
+    {
+        var u = Rig.Dir(180f - rig.TorsoTurn);
+        var a = new SKPoint(-u.Y, u.X);
+        return rig.Hip + Rig.Scale(a, forward) + Rig.Scale(u, up);
+    }
+
+    /// <summary>A point given in head space (about the head centre, facing right), in body space.</summary>
+    public static SKPoint HeadPoint(Rig rig, float x, float y) =>
+        rig.HeadCenter + SKMatrix.CreateRotationDegrees(rig.HeadTurn).MapVector(new SKPoint(x, y));
+
+    /// <summary>A bean-shaped torso from the hips to the neck.</summary>
+    public static SKPath TorsoPath(Rig rig, float hipHalf, float chestHalf)
+    {
+        var len = rig.Build.TorsoLength;
+        ReadOnlySpan<SKPoint> pts =
+        [
+            OnTorso(rig, -hipHalf, -4f), OnTorso(rig, hipHalf, -4f), OnTorso(rig, chestHalf, len * 0.4f),
+            OnTorso(rig, chestHalf, len * 0.85f), OnTorso(rig, chestHalf * 0.45f, len * 1.06f),
+            OnTorso(rig, -chestHalf * 0.7f, len * 1.04f), OnTorso(rig, -chestHalf, len * 0.7f),
+            OnTorso(rig, -hipHalf - 1f, len * 0.25f),
+        ];
+        return Ink.Blob(pts);
+    }
+
+    /// <summary>A boxy torso (robots, armour plates).</summary>
+    public static SKPath BoxTorsoPath(Rig rig, float halfWidth, float bottom, float top, float corner)
+    {
+        var path = new SKPath();
+        path.AddRoundRect(new SKRect(-halfWidth, -top, halfWidth, -bottom), corner, corner);
+        path.Transform(SKMatrix.CreateRotationDegrees(rig.TorsoTurn));
+        return path;
+    }
+
+    /// <summary>A belt band around the hips, kept inside the torso's outline.</summary>
+    public static void Belt(Ink ink, Rig rig, SKColor color, float height = 5f, float hipHalf = 12f, float chestHalf = 13.5f)
+    {
+        const float At = 3f;
+        ReadOnlySpan<SKPoint> pts =
+        [
+            OnTorso(rig, -hipHalf - 4f, At - height * 0.5f), OnTorso(rig, hipHalf + 4f, At - height * 0.5f),
+            OnTorso(rig, hipHalf + 4f, At + height * 0.5f), OnTorso(rig, -hipHalf - 4f, At + height * 0.5f),
+        ];
+        using var torso = TorsoPath(rig, hipHalf, chestHalf);
+        using var band = new SKPath();
+        band.AddPoly(pts.ToArray(), true);
+        ink.Canvas.Save();
+        ink.Canvas.ClipPath(torso, SKClipOperation.Intersect, true);
+        ink.Volume(band, color, 1.5f);
+        ink.Canvas.Restore();
+        ink.Stroke(torso);
+    }
+}

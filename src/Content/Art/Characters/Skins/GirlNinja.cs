@@ -1,0 +1,68 @@
+using ArrowAscent.Content.Art.Characters.Rigging;
+using SkiaSharp;
+
+namespace ArrowAscent.Content.Art.Characters.Skins;
+
+/// <summary>skin11, the girl ninja: a high swinging ponytail, a bright pink scarf with long streaming tails, a katana.</summary>
+internal sealed class GirlNinja : Skin
+{
+    public override string Prefix => "skin11";
+    public override SKColor Top => Palette.GirlSuit;
+    public override SKColor Bottom => Palette.GirlSuit;
+    public override SKColor Shoe => Palette.HairDark;
+    public override SKColor Hand => Palette.HairDark;
+    public override WeaponKind Weapon => WeaponKind.Katana;
+
+    protected override IReadOnlyList<ChainSpec> BuildChains() =>
+    [
+        new(r => Body.HeadPoint(r, -12f, -15f), new SKPoint(-1f, -0.35f), 7, 6f, 11f, 4f, Palette.GirlHair,
+            Stiffness: 0.05f, Curl: -12f, Gravity: 220f),
+        new(r => Body.OnTorso(r, -4f, r.Build.TorsoLength + 1f), new SKPoint(-1f, 0.3f), 8, 6.5f, 10f, 7f, Palette.GirlScarf,
+            ChainStyle.Ribbon, Stiffness: 0.04f, Curl: 3f, Gravity: 120f),
+        new(r => Body.OnTorso(r, -4f, r.Build.TorsoLength), new SKPoint(-1f, 0.7f), 6, 6.5f, 9f, 6f, Palette.Shade(Palette.GirlScarf),
+            ChainStyle.Ribbon, Stiffness: 0.04f, Curl: -3f, Gravity: 150f),
+    ];
+
+    public override void DrawTorsoDetail(Ink ink, Rig rig)
+    {
+        Body.Belt(ink, rig, Palette.GirlScarf, 4f);
+    }
+
+    public override void DrawFront(Ink ink, Rig rig)
+    {
+        // The scarf wraps the neck over the collar, knotted at the back.
+        var neck = Body.OnTorso(rig, 1f, rig.Build.TorsoLength - 1f);
+        using var wrap = new SKPath();
+        wrap.AddRoundRect(new SKRect(neck.X - 12f, neck.Y - 5f, neck.X + 12f, neck.Y + 5f), 5f, 5f);
+        wrap.Transform(SKMatrix.CreateRotationDegrees(rig.TorsoTurn, neck.X, neck.Y));
+        ink.Volume(wrap, Palette.GirlScarf, 2.5f);
+        ink.Circle(Body.OnTorso(rig, -7f, rig.Build.TorsoLength), 4f, Palette.GirlScarf, 1.5f);
+    }
+
+    public override void DrawHead(Ink ink, Rig rig)
+    {
+        var r = rig.Build.HeadRadius;
+        ink.Circle(new SKPoint(-12f, -15f), 6f, Palette.GirlHair, 2f);
+        Face.Head(ink, r, Tone);
+        Face.Eyes(ink, rig, 11f, 2f, size: 1.1f);
+        ink.Line(new SKPoint(13f, -4f), new SKPoint(18f, -3f), 1.6f);
+        ink.Line(new SKPoint(3f, -4f), new SKPoint(7f, -4f), 1.6f);
+        Face.Mouth(ink, rig, 10f, 12f, 4f);
+        ink.Circle(new SKPoint(17f, 8f), 2.3f, Palette.CatPink, 0.5f, outline: false);
+        using var hair = new SKPath();
+        hair.MoveTo(-r - 1f, 6f);
+        hair.CubicTo(-r - 3f, -r - 4f, r, -r - 5f, r + 1f, -4f);
+        hair.LineTo(r - 3f, -6f);
+        hair.LineTo(r - 6f, -2f);
+        hair.LineTo(r - 9f, -7f);
+        hair.LineTo(4f, -4f);
+        hair.QuadTo(-6f, -8f, -8f, 4f);
+        hair.QuadTo(-14f, 10f, -r - 1f, 6f);
+        hair.Close();
+        ink.Volume(hair, Palette.GirlHair, 3.5f);
+        ink.Highlight(new SKPoint(2f, -r + 2f), 4f, 1.5f, Palette.GirlHair);
+        using var tie = new SKPath();
+        tie.AddRoundRect(new SKRect(-16f, -19f, -9f, -12f), 2f, 2f);
+        ink.Volume(tie, Palette.GirlScarf, 1f);
+    }
+}

@@ -1,0 +1,144 @@
+using ArrowAscent.Content.Art.Characters;
+using ArrowAscent.Engine;
+
+namespace ArrowAscent.Content.Tests.Characters;
+
+public class CharacterArtTests
+{
+    public static TheoryData<string> CharacterClipsAndStills()
+    {
+        var data = new TheoryData<string>();
+        foreach (var prefix in CharacterArt.SkinPrefixes)
+        {
+            foreach (var suffix in CharacterArt.ClipSuffixes)
+            {
+                data.Add(prefix + suffix);
+            }
+            data.Add(prefix + CharacterArt.StillSuffix);
+        }
+        data.Add(CharacterArt.PushClip);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(CharacterClipsAndStills))]
+    public void Every_frame_paints_inside_its_frame(string name)
+    {
+        var catalog = CharacterRaster.Catalog.Value;
+        var clip = catalog.FindClip(name);
+        var ids = clip != null ? clip.Frames : [catalog.FindSprite(name)];
+        Assert.True(ids.Length > 0 && ids[0] >= 0, $"'{name}' is not in the catalogue");
+        const int Pixels = 44;
+        const int Margin = 8;
+        for (var f = 0; f < ids.Length; f++)
+        {
+            var alpha = CharacterRaster.Alpha(catalog, ids[f], Pixels, Margin, out var width);
+            var height = alpha.Length / width;
+            int inside = 0, outside = 0;
+            for (var y = 0; y < height; y++)
+            {
+                for (var x = 0; x < width; x++)
+                {
+                    if (alpha[y * width + x] < 16)
+                    {
+                        continue;
+                    }
+                    var inFrame = x >= Margin && x < width - Margin && y >= Margin && y < height - Margin;
+                    if (inFrame)
+                    {
+                        inside++;
+                    }
+                    else
+                    {
+                        outside++;
+                    }
+                }
+            }
+            Assert.True(inside > Pixels * Pixels / 40, $"{name} frame {f} paints almost nothing ({inside} px)");
+            Assert.True(outside == 0, $"{name} frame {f} paints {outside} px outside its frame");
+        }
+    }
+
+    [Fact]
+    public void The_twelve_skins_walk_differently_even_squinting()
+    {
+        var catalog = CharacterRaster.Catalog.Value;
+        var prefixes = CharacterArt.SkinPrefixes;
+        Assert.Equal(12, prefixes.Count);
+        var frames = new byte[prefixes.Count][];
+        for (var i = 0; i < prefixes.Count; i++)
+        {
+            var clip = catalog.FindClip(prefixes[i] + "_Player_walk");
+            Assert.NotNull(clip);
+            frames[i] = CharacterRaster.Grey(catalog, clip.Frames[0], 55);
+        }
+        for (var a = 0; a < frames.Length; a++)
+        {
+            for (var b = a + 1; b < frames.Length; b++)
+            {
+                var differing = 0;
+                for (var p = 0; p < frames[a].Length; p++)
+                {
+                    if (Math.Abs(frames[a][p] - frames[b][p]) > 24)
+                    {
+                        differing++;
+                    }
+                }
+                Assert.True(differing > 60, $"{prefixes[a]} and {prefixes[b]} walk alike in greyscale ({differing} px differ)");
+            }
+        }
+    }
+
+    // Loops never complete; the game waits for completion of the one-shot clips.
+    [Theory]
+    [InlineData("_Player_walk", ClipWrapMode.Loop)]
+    [InlineData("_Player_idle", ClipWrapMode.Loop)]
+    [InlineData("_Player_fly", ClipWrapMode.Loop)]
+    [InlineData("_Player_power", ClipWrapMode.Loop)]
+    [InlineData("_Player_ground_attack_1", ClipWrapMode.Once)]
+    [InlineData("_Player_ground_attack_2", ClipWrapMode.Once)]
+    [InlineData("_Player_ground_attack_3", ClipWrapMode.Once)]
+    [InlineData("_Player_ground_attack_4", ClipWrapMode.Once)]
+    [InlineData("_Player_air_attack_1", ClipWrapMode.Once)]
+    [InlineData("_Player_air_attack_2", ClipWrapMode.Once)]
+    [InlineData("_Player_air_attack_3", ClipWrapMode.Once)]
+    [InlineData("_Player_air_attack_4", ClipWrapMode.Once)]
+    [InlineData("_Player_attack_combo", ClipWrapMode.Once)]
+    [InlineData("_Player_dash", ClipWrapMode.Once)]
+    [InlineData("_Player_jump", ClipWrapMode.Once)]
+    [InlineData("_Player_land", ClipWrapMode.Once)]
+    [InlineData("_Player_death", ClipWrapMode.Once)]
+    [InlineData("_Player_hit", ClipWrapMode.Once)]
+    public void Every_skin_has_the_clip_with_its_wrap_and_enough_frames(string suffix, ClipWrapMode wrap)
+    {
+        var catalog = CharacterRaster.Catalog.Value;
+        Assert.Contains(suffix, CharacterArt.ClipSuffixes);
+        foreach (var prefix in CharacterArt.SkinPrefixes)
+        {
+            var clip = catalog.FindClip(prefix + suffix);
+            Assert.NotNull(clip);
+            Assert.Equal(wrap, clip.Wrap);
+            Assert.InRange(clip.Frames.Length, 8, 64);
+            Assert.InRange(clip.Fps, 12f, 24f);
+            Assert.True(catalog.FindSprite(prefix + "_attack0000") >= 0, $"{prefix} has no still sprite");
+        }
+        var push = catalog.FindClip("skin4_Player_push");
+        Assert.NotNull(push);
+        Assert.Equal(ClipWrapMode.Once, push.Wrap);
+    }
+
+    [Fact]
+    public void All_frames_of_a_skin_share_one_size_and_pivot()
+    {
+        var catalog = CharacterRaster.Catalog.Value;
+        var first = catalog.GetSprite(catalog.FindSprite("skin0_attack0000"));
+        foreach (var prefix in CharacterArt.SkinPrefixes)
+        {
+            foreach (var suffix in CharacterArt.ClipSuffixes)
+            {
+                var info = catalog.GetSprite(catalog.FindClip(prefix + suffix)!.Frames[0]);
+                Assert.Equal((first.Width, first.Height, first.PivotX, first.PivotY), (info.Width, info.Height, info.PivotX, info.PivotY));
+            }
+        }
+    }
+}
