@@ -32,14 +32,16 @@ public readonly record struct Color(float r, float g, float b, float a = 1f)
     /// <summary>
     /// Parses "RRGGBB" or "RRGGBBAA", with or without a leading '#'. Returns false for anything else.
     /// </summary>
-    public static bool TryParseHex(string? text, out Color color)
+    public static bool TryParseHex(string? text, out Color color) => TryParseHex(text.AsSpan(), out color);
+
+    /// <inheritdoc cref="TryParseHex(string?, out Color)"/>
+    public static bool TryParseHex(ReadOnlySpan<char> span, out Color color)
     {
         color = white;
-        if (string.IsNullOrEmpty(text))
+        if (span.IsEmpty)
         {
             return false;
         }
-        var span = text.AsSpan();
         if (span[0] == '#')
         {
             span = span[1..];

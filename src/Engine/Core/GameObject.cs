@@ -56,6 +56,9 @@ public sealed class GameObject : ISceneBound
 
     internal bool DestroyPending { get; set; }
 
+    /// <summary>Index in the runtime's object list (−1 once destroyed).</summary>
+    internal int ObjectSlot { get; set; } = -1;
+
     /// <summary>Kept across scene loads (set on the root by <see cref="Runtime.DontDestroyOnLoad"/>).</summary>
     public bool IsPersistent => transform.root.gameObject.persistentFlag;
 
@@ -217,22 +220,28 @@ public sealed class GameObject : ISceneBound
             return;
         }
         activeInHierarchy = active;
-        if (active)
+        // A hook may flip this object back (SetActive inside Awake, OnEnable or OnDisable); the
+        // nested call has then done the work, and going on would undo it.
+        for (var i = 0; i < components.Count && activeInHierarchy == active; i++)
         {
-            for (var i = 0; i < components.Count; i++)
+            if (active)
             {
                 Runtime.AwakeAndEnable(components[i]);
             }
-        }
-        else
-        {
-            for (var i = 0; i < components.Count; i++)
+            else
             {
                 Runtime.Disable(components[i]);
             }
+        }
+        if (activeInHierarchy != active)
+        {
+            return;
+        }
+        if (!active)
+        {
             Runtime.Routines.StopAllOn(this);
         }
-        for (var i = 0; i < transform.childCount; i++)
+        for (var i = 0; i < transform.childCount && activeInHierarchy == active; i++)
         {
             var child = transform.GetChild(i).gameObject;
             if (child.activeSelfFlag)

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace ArrowAscent.Engine;
 
 public sealed partial class Runtime
@@ -46,6 +48,12 @@ public sealed partial class Runtime
         // Handlers may hide screens and so change the list.
         buttonScratch.Clear();
         buttonScratch.AddRange(buttons);
+        // A release that ended an earlier press comes before this frame's new press.
+        var releaseFirst = input.PointerUpThisFrame && input.PointerDownThisFrame && !input.PressAndReleaseThisFrame;
+        if (releaseFirst)
+        {
+            ReleaseButtons(input.PointerUpPosition);
+        }
         if (input.PointerDownThisFrame)
         {
             PointerTakenByInterface = false;
@@ -64,9 +72,17 @@ public sealed partial class Runtime
                     }
                 }
             }
-            if (top is not null && top.HandleDown(input.PointerDownPosition))
+            if (top is not null)
             {
-                PointerTakenByInterface = true;
+                try
+                {
+                    PointerTakenByInterface = top.HandleDown(input.PointerDownPosition);
+                }
+                catch (Exception e)
+                {
+                    PointerTakenByInterface = true;
+                    ReportException(e, top, "onDown");
+                }
             }
         }
         if (input.PointerHeld)
@@ -76,25 +92,30 @@ public sealed partial class Runtime
                 buttonScratch[i].HandleDrag(input.PointerPosition);
             }
         }
-        if (input.PointerUpThisFrame)
+        if (input.PointerUpThisFrame && !releaseFirst)
         {
-            for (var i = 0; i < buttonScratch.Count; i++)
+            ReleaseButtons(input.PointerUpPosition);
+        }
+        buttonScratch.Clear();
+    }
+
+    private void ReleaseButtons(Vector2 point)
+    {
+        for (var i = 0; i < buttonScratch.Count; i++)
+        {
+            var b = buttonScratch[i];
+            if (b.IsPressed && !b.IsDestroyed)
             {
-                var b = buttonScratch[i];
-                if (b.IsPressed && !b.IsDestroyed)
+                try
                 {
-                    try
-                    {
-                        b.HandleUp(input.PointerUpPosition);
-                    }
-                    catch (Exception e)
-                    {
-                        ReportException(e, b, "onClick");
-                    }
+                    b.HandleUp(point);
+                }
+                catch (Exception e)
+                {
+                    ReportException(e, b, "onClick");
                 }
             }
         }
-        buttonScratch.Clear();
     }
 
     /// <summary>Clears the interface's hold on the pointer once the press has ended (after this frame's updates).</summary>
@@ -108,7 +129,8 @@ public sealed partial class Runtime
 
     private static long SortKey(Button b)
     {
-        var r = b.GetComponent<Renderer>();
+        // The look may sit on a child (the visual that drops when pressed).
+        var r = b.GetComponent<Renderer>() ?? b.GetComponentInChildren<Renderer>();
         return r is null ? 0 : ((long)r.sortingLayer << 32) + r.sortingOrder;
     }
 }

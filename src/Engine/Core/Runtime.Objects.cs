@@ -4,6 +4,7 @@ public sealed partial class Runtime
 {
     internal void Register(GameObject go)
     {
+        go.ObjectSlot = objects.Count;
         objects.Add(go);
         ObjectCount++;
     }
@@ -124,7 +125,7 @@ public sealed partial class Runtime
         }
         if (delay > 0f)
         {
-            delayedDestroys.Add((go, delay));
+            delayedDestroys.Add((go, delay, Clock.FrameCount));
             return;
         }
         go.DestroyPending = true;
@@ -143,33 +144,41 @@ public sealed partial class Runtime
     {
         for (var i = delayedDestroys.Count - 1; i >= 0; i--)
         {
-            var (target, remaining) = delayedDestroys[i];
+            var (target, remaining, frame) = delayedDestroys[i];
+            // As with delayed calls, the countdown starts with the frame after the request.
+            if (frame == Clock.FrameCount && !target.IsDestroyed)
+            {
+                continue;
+            }
             remaining -= dt;
-            if (remaining <= 0f || target.IsDestroyed)
+            if (remaining <= RoutineScheduler.TimeSlack || target.IsDestroyed)
             {
                 delayedDestroys.RemoveAt(i);
                 Destroy(target, 0f);
             }
             else
             {
-                delayedDestroys[i] = (target, remaining);
+                delayedDestroys[i] = (target, remaining, frame);
             }
         }
     }
 
     private void ProcessDestroys()
     {
-        for (var i = 0; i < componentDestroyQueue.Count; i++)
+        // Destroy calls made by OnDisable and OnDestroy handlers are handled in the same pass.
+        while (componentDestroyQueue.Count > 0 || destroyQueue.Count > 0)
         {
-            DestroyComponentNow(componentDestroyQueue[i]);
+            for (var i = 0; i < componentDestroyQueue.Count; i++)
+            {
+                DestroyComponentNow(componentDestroyQueue[i]);
+            }
+            componentDestroyQueue.Clear();
+            for (var i = 0; i < destroyQueue.Count; i++)
+            {
+                DestroyNow(destroyQueue[i]);
+            }
+            destroyQueue.Clear();
         }
-        componentDestroyQueue.Clear();
-        // Destroy calls made by OnDestroy handlers are handled in the same pass.
-        for (var i = 0; i < destroyQueue.Count; i++)
-        {
-            DestroyNow(destroyQueue[i]);
-        }
-        destroyQueue.Clear();
     }
 
     private void DestroyComponentNow(Component c)
@@ -240,10 +249,11 @@ public sealed partial class Runtime
                 DelayedCalls.Cancel(b, null);
             }
         }
-        var index = objects.IndexOf(go);
-        if (index >= 0)
+        var index = go.ObjectSlot;
+        if (index >= 0 && index < objects.Count && objects[index] == go)
         {
             objects[index] = null;
+            go.ObjectSlot = -1;
             objectsHaveHoles = true;
             ObjectCount--;
         }
@@ -255,7 +265,18 @@ public sealed partial class Runtime
         {
             return;
         }
-        objects.RemoveAll(static o => o is null);
+        var w = 0;
+        for (var r = 0; r < objects.Count; r++)
+        {
+            var o = objects[r];
+            if (o is null)
+            {
+                continue;
+            }
+            o.ObjectSlot = w;
+            objects[w++] = o;
+        }
+        objects.RemoveRange(w, objects.Count - w);
         objectsHaveHoles = false;
     }
 
@@ -284,138 +305,5 @@ public sealed partial class Runtime
         destroyQueue.RemoveAll(static g => g.IsDestroyed);
         pendingStart.RemoveAll(static b => b.IsDestroyed);
         CompactObjects();
-    }
-
-    /// <summary>Every object of the loaded scenes, in creation order (destroyed ones are skipped).</summary>
-    public void CollectObjects(List<GameObject> into)
-    {
-        for (var i = 0; i < objects.Count; i++)
-        {
-            var o = objects[i];
-            if (o is not null && !o.IsDestroyed)
-            {
-                into.Add(o);
-            }
-        }
-    }
-
-    internal GameObject? FindByName(string name)
-    {
-        var slash = name.IndexOf('/');
-        if (slash >= 0)
-        {
-            var root = FindByName(name[..slash]);
-            return root?.transform.Find(name[(slash + 1)..]) is { } t && t.gameObject.activeInHierarchy ? t.gameObject : null;
-        }
-        for (var i = 0; i < objects.Count; i++)
-        {
-            var o = objects[i];
-            if (o is not null && !o.IsDestroyed && o.activeInHierarchy && o.name == name)
-            {
-                return o;
-            }
-        }
-        return null;
-    }
-
-    internal GameObject? FindWithTag(string tag)
-    {
-        for (var i = 0; i < objects.Count; i++)
-        {
-            var o = objects[i];
-            if (o is not null && !o.IsDestroyed && o.activeInHierarchy && o.tag == tag)
-            {
-                return o;
-            }
-        }
-        return null;
-    }
-
-    internal GameObject[] FindAllWithTag(string tag)
-    {
-        var list = new List<GameObject>();
-        for (var i = 0; i < objects.Count; i++)
-        {
-            var o = objects[i];
-            if (o is not null && !o.IsDestroyed && o.activeInHierarchy && o.tag == tag)
-            {
-                list.Add(o);
-            }
-        }
-        return [.. list];
-    }
-
-    internal T? FindObjectOfType<T>(bool includeInactive) where T : class
-    {
-        for (var i = 0; i < objects.Count; i++)
-        {
-            var o = objects[i];
-            if (o is null || o.IsDestroyed || (!includeInactive && !o.activeInHierarchy))
-            {
-                continue;
-            }
-            var c = o.GetComponent<T>();
-            if (c is not null)
-            {
-                return c;
-            }
-        }
-        return null;
-    }
-
-    internal List<T> FindObjectsOfType<T>(bool includeInactive) where T : class
-    {
-        var list = new List<T>();
-        for (var i = 0; i < objects.Count; i++)
-        {
-            var o = objects[i];
-            if (o is not null && !o.IsDestroyed && (includeInactive || o.activeInHierarchy))
-            {
-                o.GetComponents(list);
-            }
-        }
-        return list;
-    }
-
-    /// <summary>Tells every live behaviour that the application paused or resumed.</summary>
-    public void NotifyApplicationPause(bool paused)
-    {
-        MakeCurrent();
-        ForEachLive(b => b.OnApplicationPause(paused), "OnApplicationPause");
-    }
-
-    /// <summary>Tells every live behaviour that the application is quitting.</summary>
-    public void NotifyApplicationQuit()
-    {
-        MakeCurrent();
-        ForEachLive(static b => b.OnApplicationQuit(), "OnApplicationQuit");
-    }
-
-    private void ForEachLive(Action<Behaviour> hook, string hookName)
-    {
-        var snapshot = new List<Behaviour>();
-        for (var i = 0; i < objects.Count; i++)
-        {
-            var o = objects[i];
-            if (o is not null && !o.IsDestroyed && o.activeInHierarchy)
-            {
-                o.GetComponents(snapshot);
-            }
-        }
-        foreach (var b in snapshot)
-        {
-            if (!b.IsLive)
-            {
-                continue;
-            }
-            try
-            {
-                hook(b);
-            }
-            catch (Exception e)
-            {
-                ReportException(e, b, hookName);
-            }
-        }
     }
 }

@@ -7,7 +7,7 @@ public sealed partial class Runtime
     private readonly List<Renderer> renderers = [];
     private readonly List<Camera> cameras = [];
     private readonly List<Renderer> visibilityChanges = [];
-    private readonly HashSet<string> missingNames = new(StringComparer.Ordinal);
+    private readonly HashSet<(string kind, string name)> missingNames = [];
     private readonly List<Behaviour> hookScratch = [];
 
     /// <summary>The live renderers, in no particular order (hosts sort them for drawing).</summary>
@@ -29,7 +29,7 @@ public sealed partial class Runtime
     /// <summary>Logs a missing asset name once per name.</summary>
     public void WarnMissing(string kind, string name)
     {
-        if (missingNames.Add(kind + ":" + name))
+        if (missingNames.Add((kind, name)))
         {
             Log.Write($"Warning: no {kind} named '{name}' in the catalogue; nothing is drawn for it");
         }

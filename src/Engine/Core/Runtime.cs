@@ -23,7 +23,7 @@ public sealed partial class Runtime
     private readonly List<Behaviour> pendingListAdds = [];
     private readonly List<GameObject> destroyQueue = [];
     private readonly List<Component> componentDestroyQueue = [];
-    private readonly List<(GameObject target, float remaining)> delayedDestroys = [];
+    private readonly List<(GameObject target, float remaining, int frame)> delayedDestroys = [];
     private bool objectsHaveHoles;
 
     public Runtime(ServiceSet services, ISpriteLibrary? sprites = null)
@@ -67,6 +67,9 @@ public sealed partial class Runtime
 
     /// <summary>Pixels per view unit of the window the game is drawn in (1 headless).</summary>
     public float PixelScale { get; set; } = 1f;
+
+    /// <summary>Reads back the last drawn frame for <see cref="ScreenCapture"/>; null headless.</summary>
+    public IScreenReader? ScreenReader { get; set; }
 
     /// <summary>True in debug builds of the game (the host decides).</summary>
     public bool IsDebugBuild { get; set; }

@@ -92,9 +92,13 @@ public sealed class Transform : ISceneBound
 
     public void Translate(Vector3 delta) => localPosition += delta;
 
+    // A zero scale cannot be undone; keep the local scale finite rather than infinite.
+    private static float Divide(float value, float by) => by == 0f ? value : value / by;
+
     /// <summary>
-    /// Re-parents this transform. With <paramref name="worldPositionStays"/> the world position and
-    /// rotation are kept; otherwise the local values are kept.
+    /// Re-parents this transform. With <paramref name="worldPositionStays"/> the world position,
+    /// rotation and scale are kept (the scale exactly when no rotated parent is scaled unevenly);
+    /// otherwise the local values are kept.
     /// </summary>
     public void SetParent(Transform? newParent, bool worldPositionStays = true)
     {
@@ -111,6 +115,7 @@ public sealed class Transform : ISceneBound
         }
         var worldPos = position;
         var worldRot = rotation;
+        var worldScale = lossyScale;
         var wasActive = gameObject.activeInHierarchy;
         parentTransform?.children.Remove(this);
         parentTransform = newParent;
@@ -119,20 +124,27 @@ public sealed class Transform : ISceneBound
         {
             position = worldPos;
             rotation = worldRot;
+            var ps = newParent?.lossyScale ?? Vector3.One;
+            localScale = new Vector3(Divide(worldScale.X, ps.X), Divide(worldScale.Y, ps.Y), Divide(worldScale.Z, ps.Z));
         }
         gameObject.OnParentChanged(wasActive);
     }
 
     /// <summary>Finds a direct child by name, or a descendant by a "a/b/c" path; null when none.</summary>
-    public Transform? Find(string path)
+    public Transform? Find(string path) => Find(path.AsSpan());
+
+    internal Transform? Find(ReadOnlySpan<char> path)
     {
         var current = this;
-        foreach (var part in path.Split('/'))
+        var rest = path;
+        while (true)
         {
+            var slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
             Transform? next = null;
             for (var i = 0; i < current.children.Count; i++)
             {
-                if (current.children[i].name == part)
+                if (part.SequenceEqual(current.children[i].name))
                 {
                     next = current.children[i];
                     break;
@@ -143,8 +155,12 @@ public sealed class Transform : ISceneBound
                 return null;
             }
             current = next;
+            if (slash < 0)
+            {
+                return current;
+            }
+            rest = rest[(slash + 1)..];
         }
-        return current;
     }
 
     /// <summary>Finds a descendant at any depth by name (depth first); null when none.</summary>

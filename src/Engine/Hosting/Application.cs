@@ -8,6 +8,9 @@ public static class Application
 
     public static bool isDebugBuild => Runtime.Current.IsDebugBuild;
 
+    /// <summary>False while the application is in the background (focus lost or minimised).</summary>
+    public static bool isFocused => !Runtime.Current.ApplicationPaused;
+
     /// <summary>The frame rate the host aims for (the desktop caps its loop to it).</summary>
     public static int targetFrameRate
     {

@@ -61,6 +61,7 @@ public sealed class HeadlessHost
     /// <summary>Runs <paramref name="frames"/> frames of <see cref="FrameTime"/>.</summary>
     public void Step(int frames = 1)
     {
+        Runtime.MakeCurrent();
         for (var i = 0; i < frames; i++)
         {
             Runtime.Step(FrameTime);
@@ -123,6 +124,24 @@ public sealed class HeadlessHost
         var world = button.transform.TransformPoint(new Vector3(button.offset, 0f));
         var p = cam.WorldToScreenPoint(world);
         Tap(new Vector2(p.X, p.Y));
+    }
+
+    /// <summary>Sends the application to the background (true) or back, as the desktop does on focus changes.</summary>
+    public void SetApplicationPaused(bool paused)
+    {
+        Runtime.MakeCurrent();
+        if (paused)
+        {
+            Runtime.Input.ReleaseAll();
+        }
+        Runtime.NotifyApplicationPause(paused);
+    }
+
+    /// <summary>Ends the program as closing the window does: every live behaviour hears OnApplicationQuit once.</summary>
+    public void Quit()
+    {
+        Runtime.MakeCurrent();
+        Runtime.NotifyApplicationQuit();
     }
 
     public void PressKey(Key key)

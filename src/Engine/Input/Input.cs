@@ -21,6 +21,26 @@ public static class Input
 
     public static Vector3 pointerUpPosition => new(S.PointerUpPosition, 0f);
 
+    /// <summary>Fingers on the screen: the primary pointer counts as one while held and in the frame it is released.</summary>
+    public static int touchCount => S.PointerHeld || S.PointerUpThisFrame ? 1 : 0;
+
+    /// <summary>The primary pointer as a touch (only index 0 exists; check <see cref="touchCount"/> first).</summary>
+    public static Touch GetTouch(int index)
+    {
+        ArgumentOutOfRangeException.ThrowIfNotEqual(index, 0);
+        var s = S;
+        var phase = s.PointerDownThisFrame ? TouchPhase.Began
+            : s.PointerUpThisFrame ? TouchPhase.Ended
+            : s.PointerMovedThisFrame ? TouchPhase.Moved
+            : TouchPhase.Stationary;
+        // A press and its release inside one frame report as ended, so the gesture is not lost.
+        if (s.PressAndReleaseThisFrame)
+        {
+            phase = TouchPhase.Ended;
+        }
+        return new Touch(0, s.PointerPosition, phase);
+    }
+
     public static bool GetKey(Key key) => S.GetKey(key);
 
     public static bool GetKeyDown(Key key) => S.GetKeyDown(key);

@@ -20,6 +20,9 @@ public sealed class InputState
 
     public bool PointerUpThisFrame { get; private set; }
 
+    /// <summary>The pointer changed position this frame (a move, or a press or release elsewhere).</summary>
+    public bool PointerMovedThisFrame { get; private set; }
+
     public Vector2 PointerPosition { get; private set; }
 
     /// <summary>Where the pointer went down (the last press).</summary>
@@ -70,6 +73,8 @@ public sealed class InputState
         PointerDownThisFrame = false;
         PointerUpThisFrame = false;
         PressAndReleaseThisFrame = false;
+        PointerMovedThisFrame = false;
+        var before = PointerPosition;
         Array.Clear(down);
         Array.Clear(up);
         for (var i = 0; i < queue.Count; i++)
@@ -113,5 +118,6 @@ public sealed class InputState
             }
         }
         queue.Clear();
+        PointerMovedThisFrame = PointerPosition != before && !PointerDownThisFrame;
     }
 }

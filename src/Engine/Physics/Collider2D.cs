@@ -16,9 +16,8 @@ public abstract class Collider2D : Behaviour
 
     internal int LiveIndex { get; set; } = -1;
 
-    internal int ContactId { get; } = Interlocked.Increment(ref nextContactId);
-
-    private static int nextContactId;
+    /// <summary>Renewed each time the collider goes live, so contacts from before a deactivation never carry over.</summary>
+    internal int ContactId { get; set; }
 
     internal override void SetLive(bool live)
     {

@@ -1,6 +1,10 @@
 namespace ArrowAscent.Engine;
 
-/// <summary>Finds trigger contacts between live colliders on each fixed step.</summary>
+/// <summary>
+/// Finds trigger contacts between live colliders on each fixed step. A collider that is disabled,
+/// deactivated or destroyed leaves its contacts silently (no exit event); when it comes back while
+/// overlapping, the contact begins again with a new enter event.
+/// </summary>
 public sealed class TriggerSystem
 {
     private readonly Runtime runtime;
@@ -12,6 +16,7 @@ public sealed class TriggerSystem
     private readonly List<(Collider2D a, Collider2D b, bool enter)> events = [];
     private readonly List<Behaviour> scratch = [];
     private readonly List<long> ended = [];
+    private int nextContactId;
 
     internal TriggerSystem(Runtime runtime) => this.runtime = runtime;
 
@@ -30,6 +35,7 @@ public sealed class TriggerSystem
         {
             return;
         }
+        c.ContactId = ++nextContactId;
         c.LiveIndex = colliders.Count;
         colliders.Add(c);
         byId[c.ContactId] = c;
@@ -116,7 +122,8 @@ public sealed class TriggerSystem
 
     private void Dispatch(Collider2D self, Collider2D other, bool enter)
     {
-        if (self.IsDestroyed || !self.gameObject.activeInHierarchy)
+        // An earlier handler of this step may have switched the collider off.
+        if (self.LiveIndex < 0 || self.IsDestroyed || !self.gameObject.activeInHierarchy)
         {
             return;
         }

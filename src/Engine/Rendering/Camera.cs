@@ -84,6 +84,16 @@ public sealed class Camera : Behaviour
         return new Vector3(s.X / Screen.ViewWidth, s.Y / Screen.ViewHeight, s.Z);
     }
 
+    /// <summary>The world point at a fraction of the view ((0, 0) bottom-left, (1, 1) top-right).</summary>
+    public Vector3 ViewportToWorldPoint(Vector3 viewport) =>
+        ScreenToWorldPoint(new Vector3(viewport.X * Screen.ViewWidth, viewport.Y * Screen.ViewHeight, viewport.Z));
+
+    public Vector3 ScreenToViewportPoint(Vector3 screen) =>
+        new(screen.X / Screen.ViewWidth, screen.Y / Screen.ViewHeight, screen.Z);
+
+    public Vector3 ViewportToScreenPoint(Vector3 viewport) =>
+        new(viewport.X * Screen.ViewWidth, viewport.Y * Screen.ViewHeight, viewport.Z);
+
     internal override void SetLive(bool live)
     {
         if (live)

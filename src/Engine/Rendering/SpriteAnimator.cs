@@ -158,19 +158,26 @@ public sealed class SpriteAnimator : Behaviour
         {
             return 0;
         }
-        var raw = (int)(t * clip.Fps);
+        // Negative speeds play backwards, so the raw index may be below zero.
+        var raw = (int)MathF.Floor(t * clip.Fps);
         return clip.Wrap switch
         {
-            ClipWrapMode.Loop => raw % n,
+            ClipWrapMode.Loop => Wrap(raw, n),
             ClipWrapMode.PingPong => PingPong(raw, n),
-            _ => Math.Min(raw, n - 1),
+            _ => Math.Clamp(raw, 0, n - 1),
         };
+    }
+
+    private static int Wrap(int raw, int n)
+    {
+        var m = raw % n;
+        return m < 0 ? m + n : m;
     }
 
     private static int PingPong(int raw, int n)
     {
         var period = 2 * n - 2;
-        var m = raw % period;
+        var m = Wrap(raw, period);
         return m < n ? m : period - m;
     }
 

@@ -108,7 +108,7 @@ public sealed class TextMesh : Renderer
         while (i < source.Length)
         {
             if (source[i] == '^' && i + 1 < source.Length && (source[i + 1] == 'C' || source[i + 1] == 'c') && i + 10 <= source.Length &&
-                Color.TryParseHex(source.Substring(i + 2, 8), out var next))
+                Color.TryParseHex(source.AsSpan(i + 2, 8), out var next))
             {
                 if (sb.Length > runStart)
                 {

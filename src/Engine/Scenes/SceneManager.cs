@@ -3,8 +3,11 @@ namespace ArrowAscent.Engine;
 /// <summary>The name and build index of a loaded scene.</summary>
 public readonly record struct SceneInfo(string name, int buildIndex);
 
-/// <summary>A scene load requested in the background; it completes at the end of a later frame.</summary>
-public sealed class SceneLoadOperation
+/// <summary>
+/// A scene load requested in the background; it completes at the end of the frame (or later,
+/// while <see cref="allowSceneActivation"/> is false). A routine may yield it to wait for the load.
+/// </summary>
+public sealed class SceneLoadOperation : YieldInstruction
 {
     public bool isDone { get; internal set; }
 

@@ -19,6 +19,9 @@ public sealed class Coroutine : YieldInstruction
 
     internal object? WaitObject { get; set; }
 
+    /// <summary>The routine that last yielded this one, resumed the moment this one ends.</summary>
+    internal Coroutine? Waiter { get; set; }
+
     /// <summary>True once the routine has run to its end or was stopped.</summary>
     public bool IsDone { get; internal set; }
 }
@@ -33,4 +36,5 @@ internal enum RoutineWait
     EndOfFrame,
     FixedStep,
     Routine,
+    SceneLoad,
 }

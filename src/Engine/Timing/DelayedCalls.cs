@@ -1,6 +1,10 @@
 namespace ArrowAscent.Engine;
 
-/// <summary>Delayed and repeating calls of behaviours, on scaled time, cancellable per behaviour.</summary>
+/// <summary>
+/// Delayed and repeating calls of behaviours, on scaled time, cancellable per behaviour. A call
+/// made with delay d at scaled time t runs in the first frame whose time reaches t + d (never in
+/// the frame it was made in); calls of a destroyed behaviour are dropped.
+/// </summary>
 public sealed class DelayedCalls
 {
     private struct Entry
@@ -9,6 +13,7 @@ public sealed class DelayedCalls
         public Action Action;
         public float Remaining;
         public float Rate;
+        public int AddedFrame;
         public bool Cancelled;
     }
 
@@ -27,7 +32,7 @@ public sealed class DelayedCalls
         {
             Array.Resize(ref entries, entries.Length * 2);
         }
-        entries[count++] = new Entry { Owner = owner, Action = action, Remaining = Math.Max(0f, delay), Rate = rate };
+        entries[count++] = new Entry { Owner = owner, Action = action, Remaining = Math.Max(0f, delay), Rate = rate, AddedFrame = runtime.Clock.FrameCount };
     }
 
     internal void Cancel(Behaviour owner, Action? action)
@@ -53,7 +58,8 @@ public sealed class DelayedCalls
         return false;
     }
 
-    private static bool Same(Action a, Action b) => a.Target == b.Target && a.Method == b.Method;
+    // Delegate equality compares target and method, so a fresh lambda over the same method matches.
+    private static bool Same(Action a, Action b) => a.Equals(b);
 
     internal void Tick(float deltaTime)
     {
@@ -71,8 +77,13 @@ public sealed class DelayedCalls
                 e.Cancelled = true;
                 continue;
             }
+            // The frame a call is made in has already run its time; counting starts with the next.
+            if (e.AddedFrame == runtime.Clock.FrameCount)
+            {
+                continue;
+            }
             e.Remaining -= deltaTime;
-            if (e.Remaining > 0f)
+            if (e.Remaining > RoutineScheduler.TimeSlack)
             {
                 continue;
             }

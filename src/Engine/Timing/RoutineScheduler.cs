@@ -5,6 +5,10 @@ namespace ArrowAscent.Engine;
 /// <summary>Runs the timed routines of one runtime.</summary>
 public sealed class RoutineScheduler
 {
+    // Frame times summed in floats drift by a few ulps; without slack a one-second wait at 60 fps
+    // could end on frame 60 or 61 depending on rounding.
+    internal const float TimeSlack = 1e-4f;
+
     private readonly Runtime runtime;
     private readonly List<Coroutine> running = [];
 
@@ -83,10 +87,11 @@ public sealed class RoutineScheduler
         {
             case RoutineWait.NextFrame:
                 return phase == RoutinePhase.Frame && clock.FrameCount > co.WaitFrame;
+            // A wait never ends in the frame it began, however short: a yield always costs a frame.
             case RoutineWait.ScaledTime:
-                return phase == RoutinePhase.Frame && clock.Time >= co.WaitUntilTime;
+                return phase == RoutinePhase.Frame && clock.FrameCount > co.WaitFrame && clock.Time + TimeSlack >= co.WaitUntilTime;
             case RoutineWait.RealTime:
-                return phase == RoutinePhase.Frame && clock.RealtimeSinceStartup >= co.WaitUntilTime;
+                return phase == RoutinePhase.Frame && clock.FrameCount > co.WaitFrame && clock.RealtimeSinceStartup + TimeSlack >= co.WaitUntilTime;
             case RoutineWait.Until:
                 return phase == RoutinePhase.Frame && clock.FrameCount > co.WaitFrame && ((Func<bool>)co.WaitObject!)();
             case RoutineWait.While:
@@ -96,7 +101,9 @@ public sealed class RoutineScheduler
             case RoutineWait.FixedStep:
                 return phase == RoutinePhase.FixedStep;
             case RoutineWait.Routine:
-                return ((Coroutine)co.WaitObject!).IsDone;
+                return phase == RoutinePhase.Frame && ((Coroutine)co.WaitObject!).IsDone;
+            case RoutineWait.SceneLoad:
+                return phase == RoutinePhase.Frame && ((SceneLoadOperation)co.WaitObject!).isDone;
             default:
                 return false;
         }
@@ -133,6 +140,7 @@ public sealed class RoutineScheduler
                 if (co.Frames.Count == 0)
                 {
                     co.IsDone = true;
+                    ResumeWaiter(co);
                     return;
                 }
                 continue;
@@ -141,6 +149,17 @@ public sealed class RoutineScheduler
             {
                 return;
             }
+        }
+    }
+
+    /// <summary>A routine waiting on one that has just run to its end goes on at once, as one chain.</summary>
+    private void ResumeWaiter(Coroutine finished)
+    {
+        var waiter = finished.Waiter;
+        finished.Waiter = null;
+        if (waiter is { IsDone: false, Wait: RoutineWait.Routine } && waiter.WaitObject == finished)
+        {
+            Advance(waiter);
         }
     }
 
@@ -185,7 +204,12 @@ public sealed class RoutineScheduler
             case Coroutine other:
                 co.Wait = RoutineWait.Routine;
                 co.WaitObject = other;
+                other.Waiter = co;
                 return !other.IsDone;
+            case SceneLoadOperation load:
+                co.Wait = RoutineWait.SceneLoad;
+                co.WaitObject = load;
+                return !load.isDone;
             case IEnumerator nested:
                 co.Frames.Push(nested);
                 return false;

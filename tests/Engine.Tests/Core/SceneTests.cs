@@ -1,0 +1,101 @@
+using System.Collections;
+
+namespace ArrowAscent.Engine.Tests.Core;
+
+public class SceneTests
+{
+    private readonly HeadlessHost host = new();
+
+    public SceneTests()
+    {
+        host.RegisterScene("Load", () => new GameObject("Settings").AddComponent<KeptSingleton>());
+        host.RegisterScene("Game", () => new GameObject("Level"));
+    }
+
+    [Fact]
+    public void A_load_at_the_end_of_the_frame_keeps_only_persistent_objects()
+    {
+        host.Boot(0);
+        var kept = GameObject.Find("Settings")!;
+        var keptChild = new GameObject("KeptChild", kept.transform);
+        var dropped = new GameObject("Dropped");
+        host.Step();
+        SceneManager.LoadScene("Game");
+        Assert.False(dropped.IsDestroyed);
+        host.Step();
+        Assert.True(dropped.IsDestroyed);
+        Assert.False(kept.IsDestroyed);
+        Assert.False(keptChild.IsDestroyed);
+        Assert.NotNull(GameObject.Find("Level"));
+        Assert.Equal(new SceneInfo("Game", 1), SceneManager.GetActiveScene());
+        Assert.Equal(0f, Time.timeSinceLevelLoad);
+    }
+
+    [Fact]
+    public void Loading_the_boot_scene_again_removes_the_duplicate_after_its_delay()
+    {
+        host.Boot(0);
+        var first = GameObject.Find("Settings")!;
+        host.Step();
+        SceneManager.LoadScene(SceneManager.GetActiveScene().buildIndex);
+        host.Step();
+        Assert.Equal(2, GameObject.FindObjectsOfType<KeptSingleton>().Count);
+        host.StepSeconds(0.15f);
+        var left = Assert.Single(GameObject.FindObjectsOfType<KeptSingleton>());
+        Assert.Same(first, left.gameObject);
+        Assert.Same(left, KeptSingleton.Instance);
+    }
+
+    [Fact]
+    public void A_background_load_waits_for_activation_and_can_be_awaited_by_a_routine()
+    {
+        host.Boot(0);
+        var waiter = GameObject.Find("Settings")!.GetComponent<KeptSingleton>()!;
+        host.Step();
+        var op = SceneManager.LoadSceneAsync(1);
+        op.allowSceneActivation = false;
+        var resumed = false;
+        waiter.StartCoroutine(Await(op, () => resumed = true));
+        host.Step(3);
+        Assert.False(op.isDone);
+        Assert.Equal("Load", SceneManager.GetActiveScene().name);
+        op.allowSceneActivation = true;
+        host.Step();
+        Assert.True(op.isDone);
+        Assert.Equal("Game", SceneManager.GetActiveScene().name);
+        host.Step();
+        Assert.True(resumed);
+    }
+
+    [Fact]
+    public void Unknown_scenes_are_refused_with_their_name()
+    {
+        var e = Assert.Throws<ArgumentException>(() => SceneManager.LoadScene("Nowhere"));
+        Assert.Contains("Nowhere", e.Message);
+        Assert.Throws<ArgumentOutOfRangeException>(() => SceneManager.LoadScene(7));
+    }
+
+    private static IEnumerator Await(SceneLoadOperation op, Action done)
+    {
+        yield return op;
+        done();
+    }
+
+    /// <summary>Kept across loads; a second copy removes itself 0.15 s later.</summary>
+    private sealed class KeptSingleton : Behaviour
+    {
+        [ThreadStatic]
+        public static KeptSingleton? Instance;
+
+        protected override void Awake()
+        {
+            GameObject.DontDestroyOnLoad(gameObject);
+            if (GameObject.FindObjectsOfType<KeptSingleton>().Count > 1)
+            {
+                GameObject.Destroy(gameObject, 0.15f);
+                return;
+            }
+            Instance = this;
+        }
+    }
+}
