@@ -6,6 +6,7 @@ using ArrowAscent.Desktop.Platform;
 using ArrowAscent.Desktop.Rendering;
 using ArrowAscent.Desktop.Scenes;
 using ArrowAscent.Engine;
+using ArrowAscent.Game.Scenes;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
 
@@ -102,9 +103,13 @@ internal sealed class DesktopHost : IDisposable
         {
             runtime.Scenes.Register("Gallery", () => GalleryScene.Build(catalog));
         }
-        else
+        else if (line.Sample)
         {
             runtime.Scenes.Register("Sample", SampleScene.Build);
+        }
+        else
+        {
+            GameScenes.Register(runtime.Scenes);
         }
         runtime.Scenes.LoadNow(0);
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using ArrowAscent.Engine;
 using Raylib_cs;
+using Texture2D = Raylib_cs.Texture2D;
 using EColor = ArrowAscent.Engine.Color;
 using RColor = Raylib_cs.Color;
 
