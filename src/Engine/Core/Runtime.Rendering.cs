@@ -9,6 +9,7 @@ public sealed partial class Runtime
     private readonly List<Renderer> visibilityChanges = [];
     private readonly HashSet<(string kind, string name)> missingNames = [];
     private readonly List<Behaviour> hookScratch = [];
+    private (Vector2 min, Vector2 max)[] cameraViews = new (Vector2, Vector2)[4];
 
     /// <summary>The live renderers, in no particular order (hosts sort them for drawing).</summary>
     public IReadOnlyList<Renderer> Renderers => renderers;
@@ -93,6 +94,15 @@ public sealed partial class Runtime
         {
             return;
         }
+        if (cameraViews.Length < cameras.Count)
+        {
+            cameraViews = new (Vector2, Vector2)[cameras.Count * 2];
+        }
+        for (var c = 0; c < cameras.Count; c++)
+        {
+            cameras[c].GetViewBounds(out var vmin, out var vmax);
+            cameraViews[c] = (vmin, vmax);
+        }
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -148,12 +158,11 @@ public sealed partial class Runtime
         var layerBit = 1 << r.gameObject.layer;
         for (var c = 0; c < cameras.Count; c++)
         {
-            var cam = cameras[c];
-            if ((cam.cullingMask & layerBit) == 0)
+            if ((cameras[c].cullingMask & layerBit) == 0)
             {
                 continue;
             }
-            cam.GetViewBounds(out var vmin, out var vmax);
+            var (vmin, vmax) = cameraViews[c];
             if (Overlaps(min, max, vmin, vmax))
             {
                 return true;

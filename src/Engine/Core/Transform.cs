@@ -53,6 +53,32 @@ public sealed class Transform : ISceneBound
     /// <summary>World scale (product of the chain's scales; exact without rotated non-uniform parents).</summary>
     public Vector3 lossyScale => parentTransform is null ? localScale : parentTransform.lossyScale * localScale;
 
+    /// <summary>
+    /// The 2D part of the local-to-world transform (row vectors: world = local × matrix), computed
+    /// with one sine and cosine per level of the hierarchy.
+    /// </summary>
+    public Matrix3x2 LocalToWorld2D()
+    {
+        var m = LocalMatrix2D();
+        for (var p = parentTransform; p is not null; p = p.parentTransform)
+        {
+            m *= p.LocalMatrix2D();
+        }
+        return m;
+    }
+
+    private Matrix3x2 LocalMatrix2D()
+    {
+        var sx = localScale.X;
+        var sy = localScale.Y;
+        if (localRotation == 0f)
+        {
+            return new Matrix3x2(sx, 0f, 0f, sy, localPosition.X, localPosition.Y);
+        }
+        var (sin, cos) = MathF.SinCos(localRotation * Mathf.Deg2Rad);
+        return new Matrix3x2(sx * cos, sx * sin, -sy * sin, sy * cos, localPosition.X, localPosition.Y);
+    }
+
     /// <summary>Turns a point local to this transform into world space.</summary>
     public Vector3 TransformPoint(Vector3 local)
     {

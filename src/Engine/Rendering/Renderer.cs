@@ -48,18 +48,18 @@ public abstract class Renderer : Behaviour
     /// <summary>Axis-aligned bounds of a local rectangle under this object's transform.</summary>
     protected void BoundsOfLocalRect(float left, float bottom, float right, float top, out Vector2 min, out Vector2 max)
     {
-        var t = transform;
-        var a = t.TransformPoint(new Vector3(left, bottom, 0f));
-        var b = t.TransformPoint(new Vector3(right, top, 0f));
-        if (t.rotation == 0f)
+        var m = transform.LocalToWorld2D();
+        var a = Vector2.Transform(new Vector2(left, bottom), m);
+        var b = Vector2.Transform(new Vector2(right, top), m);
+        if (m.M12 == 0f && m.M21 == 0f)
         {
-            min = new Vector2(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y));
-            max = new Vector2(MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
+            min = Vector2.Min(a, b);
+            max = Vector2.Max(a, b);
             return;
         }
-        var c = t.TransformPoint(new Vector3(left, top, 0f));
-        var d = t.TransformPoint(new Vector3(right, bottom, 0f));
-        min = new Vector2(MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)));
-        max = new Vector2(MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X)), MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y)));
+        var c = Vector2.Transform(new Vector2(left, top), m);
+        var d = Vector2.Transform(new Vector2(right, bottom), m);
+        min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
     }
 }
