@@ -82,8 +82,13 @@ internal sealed class DesktopHost : IDisposable
             analytics = new RecordingAnalytics();
         }
         var bank = new SoundBank();
-        // Synthesis takes a few hundred milliseconds; it runs beside start-up, not before it.
-        _ = Task.Run(bank.WarmAll);
+        // Synthesis takes a few hundred milliseconds; it runs beside start-up, not before it, and
+        // the scratch buffers it leaves behind are given back once it is done.
+        _ = Task.Run(() =>
+        {
+            bank.WarmAll();
+            GC.Collect(2, GCCollectionMode.Aggressive, true, true);
+        });
         audio = new RaylibAudio(bank, log);
         return new ServiceSet
         {
@@ -164,6 +169,11 @@ internal sealed class DesktopHost : IDisposable
             }
         }
         runtime.NotifyApplicationQuit();
+        using (var self = Process.GetCurrentProcess())
+        {
+            log.Write($"Memory: resident {self.WorkingSet64 / 1048576} MB (peak {self.PeakWorkingSet64 / 1048576} MB), " +
+                $"managed heap {GC.GetTotalMemory(false) / 1048576} MB, {atlas.RasterisedSprites} sprites painted");
+        }
         if (line.Gallery && line.ScreenshotPath is { } sheets)
         {
             foreach (var file in GalleryScene.WriteSheets(catalog, sheets))
