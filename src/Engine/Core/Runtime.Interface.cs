@@ -4,39 +4,17 @@ namespace ArrowAscent.Engine;
 
 public sealed partial class Runtime
 {
-    private readonly List<Button> buttons = [];
+    private readonly LiveList<Button> buttons = new();
     private readonly List<Button> buttonScratch = [];
 
     /// <summary>The pointer's current press started on a button, so it is not a gesture for the game.</summary>
     public bool PointerTakenByInterface { get; private set; }
 
-    public IReadOnlyList<Button> Buttons => buttons;
+    public IReadOnlyList<Button> Buttons => buttons.AsReadOnly();
 
-    internal void AddButton(Button b)
-    {
-        if (b.LiveIndex < 0)
-        {
-            b.LiveIndex = buttons.Count;
-            buttons.Add(b);
-        }
-    }
+    internal void AddButton(Button b) => buttons.Add(b);
 
-    internal void RemoveButton(Button b)
-    {
-        var i = b.LiveIndex;
-        if (i < 0)
-        {
-            return;
-        }
-        var last = buttons.Count - 1;
-        if (i != last)
-        {
-            buttons[i] = buttons[last];
-            buttons[i].LiveIndex = i;
-        }
-        buttons.RemoveAt(last);
-        b.LiveIndex = -1;
-    }
+    internal void RemoveButton(Button b) => buttons.Remove(b);
 
     private void ProcessButtons()
     {
@@ -47,7 +25,7 @@ public sealed partial class Runtime
         }
         // Handlers may hide screens and so change the list.
         buttonScratch.Clear();
-        buttonScratch.AddRange(buttons);
+        buttons.CopyTo(buttonScratch);
         // A release that ended an earlier press comes before this frame's new press.
         var releaseFirst = input.PointerUpThisFrame && input.PointerDownThisFrame && !input.PressAndReleaseThisFrame;
         if (releaseFirst)

@@ -4,7 +4,7 @@ namespace ArrowAscent.Engine;
 
 public sealed partial class Runtime
 {
-    private readonly List<Renderer> renderers = [];
+    private readonly LiveList<Renderer> renderers = new();
     private readonly List<Camera> cameras = [];
     private readonly List<Renderer> visibilityChanges = [];
     private readonly HashSet<(string kind, string name)> missingNames = [];
@@ -12,7 +12,7 @@ public sealed partial class Runtime
     private (Vector2 min, Vector2 max)[] cameraViews = new (Vector2, Vector2)[4];
 
     /// <summary>The live renderers, in no particular order (hosts sort them for drawing).</summary>
-    public IReadOnlyList<Renderer> Renderers => renderers;
+    public IReadOnlyList<Renderer> Renderers => renderers.AsReadOnly();
 
     /// <summary>The live cameras, in the order they went live.</summary>
     public IReadOnlyList<Camera> Cameras => cameras;
@@ -36,32 +36,9 @@ public sealed partial class Runtime
         }
     }
 
-    internal void AddRenderer(Renderer r)
-    {
-        if (r.LiveIndex >= 0)
-        {
-            return;
-        }
-        r.LiveIndex = renderers.Count;
-        renderers.Add(r);
-    }
+    internal void AddRenderer(Renderer r) => renderers.Add(r);
 
-    internal void RemoveRenderer(Renderer r)
-    {
-        var i = r.LiveIndex;
-        if (i < 0)
-        {
-            return;
-        }
-        var last = renderers.Count - 1;
-        if (i != last)
-        {
-            renderers[i] = renderers[last];
-            renderers[i].LiveIndex = i;
-        }
-        renderers.RemoveAt(last);
-        r.LiveIndex = -1;
-    }
+    internal void RemoveRenderer(Renderer r) => renderers.Remove(r);
 
     internal void AddCamera(Camera c)
     {

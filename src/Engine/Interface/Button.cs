@@ -8,7 +8,7 @@ namespace ArrowAscent.Engine;
 /// pointer as taken by the interface), a release inside clicks it. While pressed the button's
 /// sprite is darkened and its <see cref="visual"/> child, if any, drops by <see cref="pressOffset"/>.
 /// </summary>
-public sealed class Button : Behaviour
+public sealed class Button : Behaviour, ILiveIndexed
 {
     private SpriteRenderer? look;
     private Color restColor;
@@ -39,7 +39,16 @@ public sealed class Button : Behaviour
 
     public event Action? onUp;
 
-    internal int LiveIndex { get; set; } = -1;
+    private int liveIndex = -1;
+
+    int ILiveIndexed.LiveIndex
+    {
+        get => liveIndex;
+        set => liveIndex = value;
+    }
+
+    /// <summary>Held by the runtime's live list of its kind.</summary>
+    internal bool IsRegistered => liveIndex >= 0;
 
     internal override void SetLive(bool live)
     {

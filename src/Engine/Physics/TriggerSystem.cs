@@ -8,7 +8,7 @@ namespace ArrowAscent.Engine;
 public sealed class TriggerSystem
 {
     private readonly Runtime runtime;
-    private readonly List<Collider2D> colliders = [];
+    private readonly LiveList<Collider2D> colliders = new();
     private readonly bool[] ignored = new bool[32 * 32];
     private HashSet<long> touching = [];
     private HashSet<long> nextTouching = [];
@@ -31,31 +31,22 @@ public sealed class TriggerSystem
 
     internal void Add(Collider2D c)
     {
-        if (c.LiveIndex >= 0)
+        if (c.IsRegistered)
         {
             return;
         }
         c.ContactId = ++nextContactId;
-        c.LiveIndex = colliders.Count;
         colliders.Add(c);
         byId[c.ContactId] = c;
     }
 
     internal void Remove(Collider2D c)
     {
-        var i = c.LiveIndex;
-        if (i < 0)
+        if (!c.IsRegistered)
         {
             return;
         }
-        var last = colliders.Count - 1;
-        if (i != last)
-        {
-            colliders[i] = colliders[last];
-            colliders[i].LiveIndex = i;
-        }
-        colliders.RemoveAt(last);
-        c.LiveIndex = -1;
+        colliders.Remove(c);
         byId.Remove(c.ContactId);
     }
 
@@ -123,7 +114,7 @@ public sealed class TriggerSystem
     private void Dispatch(Collider2D self, Collider2D other, bool enter)
     {
         // An earlier handler of this step may have switched the collider off.
-        if (self.LiveIndex < 0 || self.IsDestroyed || !self.gameObject.activeInHierarchy)
+        if (!self.IsRegistered || self.IsDestroyed || !self.gameObject.activeInHierarchy)
         {
             return;
         }

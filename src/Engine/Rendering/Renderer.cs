@@ -7,7 +7,7 @@ namespace ArrowAscent.Engine;
 /// in its culling mask), ordered by <see cref="sortingLayer"/>, then <see cref="sortingOrder"/>,
 /// then creation order.
 /// </summary>
-public abstract class Renderer : Behaviour
+public abstract class Renderer : Behaviour, ILiveIndexed
 {
     private static long nextSequence;
 
@@ -27,7 +27,16 @@ public abstract class Renderer : Behaviour
     public bool isVisible { get; internal set; }
 
     /// <summary>Index in the runtime's live renderer list (−1 when not drawn).</summary>
-    internal int LiveIndex { get; set; } = -1;
+    private int liveIndex = -1;
+
+    int ILiveIndexed.LiveIndex
+    {
+        get => liveIndex;
+        set => liveIndex = value;
+    }
+
+    /// <summary>Held by the runtime's live list of its kind.</summary>
+    internal bool IsRegistered => liveIndex >= 0;
 
     internal override void SetLive(bool live)
     {

@@ -1,0 +1,51 @@
+namespace ArrowAscent.Engine;
+
+/// <summary>An item that knows its slot in the one <see cref="LiveList{T}"/> that holds it (−1 when none).</summary>
+internal interface ILiveIndexed
+{
+    int LiveIndex { get; set; }
+}
+
+/// <summary>
+/// An unordered list of live components with O(1) add and remove: each item keeps its own slot,
+/// and a removal moves the last item into the freed slot.
+/// </summary>
+internal sealed class LiveList<T> where T : class, ILiveIndexed
+{
+    private readonly List<T> items = [];
+
+    public int Count => items.Count;
+
+    public T this[int index] => items[index];
+
+    public IReadOnlyList<T> AsReadOnly() => items;
+
+    public void Add(T item)
+    {
+        if (item.LiveIndex >= 0)
+        {
+            return;
+        }
+        item.LiveIndex = items.Count;
+        items.Add(item);
+    }
+
+    public void Remove(T item)
+    {
+        var i = item.LiveIndex;
+        if (i < 0)
+        {
+            return;
+        }
+        var last = items.Count - 1;
+        if (i != last)
+        {
+            items[i] = items[last];
+            items[i].LiveIndex = i;
+        }
+        items.RemoveAt(last);
+        item.LiveIndex = -1;
+    }
+
+    public void CopyTo(List<T> into) => into.AddRange(items);
+}
