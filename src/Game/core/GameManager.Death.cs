@@ -1,0 +1,194 @@
+using System.Collections;
+using ArrowAscent.Engine;
+using ArrowAscent.Game.Progression;
+using ArrowAscent.Game.UI;
+
+namespace ArrowAscent.Game.Core;
+
+/// <summary>Lives, death, revive, the end screen and pause.</summary>
+public sealed partial class GameManager
+{
+    /// <summary>Listener of the active list's collision event: [0] enemy id, [1] multiplier, [2] position.</summary>
+    public void OnCollision(object[] args)
+    {
+        if (powerMode || (_playerController?.superDashingActive ?? false))
+        {
+            return;
+        }
+        var enemy = _minionsController?.activesListController.GetActiveByID((int)args[0]);
+        if (enemy is not null)
+        {
+            lastEnemyType = enemy.GetType().Name;
+        }
+        RemovePlayerLife();
+    }
+
+    public void RemovePlayerLife()
+    {
+        if (godMode || _playerController is null)
+        {
+            return;
+        }
+        _playerController.numLives -= 1;
+        uiGame?.UpdatePlayerLives(_playerController.numLives);
+        if (_playerController.numLives <= 0)
+        {
+            PlayerDeath();
+            return;
+        }
+        if (uiGame is { powerModeReady: true } ui)
+        {
+            ui.ResetPowerBar();
+        }
+        _camController?.SingleShake();
+        uiGame?.ShowHitScreen();
+        _playerController.GotHit();
+    }
+
+    /// <summary>Snapshots the run for a revive, plays the fall and saves.</summary>
+    public void PlayerDeath()
+    {
+        if (endingGame || godMode || powerMode)
+        {
+            return;
+        }
+        _camController?.SingleShake();
+        endingGame = true;
+        activeInput = false;
+        _timerPower.Stop();
+        _pressPause = false;
+
+        var m = _minionsController;
+        var playerY = _playerController?.transform.localPosition.Y ?? 0f;
+        DataManager.GameSaveData = new GameData
+        {
+            minInterval = m?.MinInterval ?? 0f,
+            maxInterval = m?.MaxInterval ?? 0f,
+            ySpeed = m?.YSpeed ?? 0f,
+            bossMinSeqSize = m?.boss?.minSeqSize ?? 0,
+            bossMaxSeqSize = m?.boss?.maxSeqSize ?? 0,
+            nemesisMinSeqSize = m?.nemesis?.minSeqSize ?? 0,
+            nemesisMaxSeqSize = m?.nemesis?.maxSeqSize ?? 0,
+            bossFirstTime = m?.BossFirstTime ?? true,
+            points = _pointsController?.Points ?? 0,
+            playerY = playerY,
+        };
+
+        SlowMotion(false);
+        if (_playerController is not null)
+        {
+            _playerController.paused = true;
+        }
+        if (m is not null)
+        {
+            m.paused = true;
+        }
+        if (_camController?.camFollow is { } follow)
+        {
+            follow.enabled = false;
+        }
+
+        finalY = (int)playerY;
+        _playerController?.StartToDie();
+        uiGame?.ShowDeathScreen();
+
+        _pointsController?.AddDeath();
+        DataManager.Data.numOfPlays++;
+        DataManager.Instance?.Save();
+
+        var skin = DataManager.Instance?.ActiveSkinAchievement;
+        Runtime.Current.Services.Analytics.CustomEvent(Const.PLAYER_DEATH_EVENT, new Dictionary<string, object>
+        {
+            ["playerSkin"] = skin?.Title ?? "",
+            ["points"] = _pointsController?.Points ?? 0,
+            ["level"] = skin?.Level ?? 1,
+            ["time"] = Time.timeSinceLevelLoad,
+        });
+    }
+
+    /// <summary>Offers the one revive of the run, or ends the game.</summary>
+    public void ReviveScreen()
+    {
+        _minionsController?.Reset();
+        StopGame();
+        if (!DataManager.CanRevive)
+        {
+            EndGameScreen();
+            return;
+        }
+        DataManager.CanRevive = false;
+        uiGame?.ShowRevive(true);
+    }
+
+    public void EndGameScreen()
+    {
+        DataManager.GameSaveData = null;
+        DataManager.CanRevive = true;
+        state = eGameState.END_SCREEN;
+        uiGame?.HideDeathBackground();
+        _guiController?.SetState(eGameState.END_SCREEN, false);
+    }
+
+    /// <summary>
+    /// Freezes or unfreezes time and game input; with the player's pause also the pause panel.
+    /// Pausing ends any slow motion and any pending power push, so nothing fires after the resume.
+    /// </summary>
+    public void SetPause(bool val)
+    {
+        if (pausedGame && state == eGameState.IN_GAME)
+        {
+            pausedGame = val;
+            if (val)
+            {
+                _guiController?.Pause();
+            }
+            else
+            {
+                // A paused player must not study a sequence on display: it is replaced.
+                if (_minionsController is { bossActive: true, boss: { showingSequence: true } boss })
+                {
+                    boss.ResetSequence();
+                    boss.CreateSequence();
+                }
+                _guiController?.Unpause();
+            }
+        }
+        if (val)
+        {
+            SlowMotion(false);
+            TimeManager.StopSlowMoAnim();
+            _timerPower.Stop();
+            _pressPause = false;
+        }
+        Time.timeScale = val ? 0f : 1f;
+        if (!(!val && (_animEventsController?.isAnimating ?? false)))
+        {
+            activeInput = !val;
+        }
+    }
+
+    /// <summary>Pauses a run in progress; never during the death sequence.</summary>
+    public void PauseGameButton()
+    {
+        if (state != eGameState.IN_GAME || endingGame)
+        {
+            return;
+        }
+        pausedGame = true;
+        SetPause(true);
+    }
+
+    private IEnumerator PauseAtStart()
+    {
+        while (_guiController is not null && !_guiController.Started)
+        {
+            yield return null;
+        }
+        PauseGameButton();
+        uiGame?.pauseScreen?.ResumeGame();
+        yield return new WaitForSecondsRealtime(3f);
+        uiGame?.ShowMessage(Localization.Localize("last_chance"));
+        yield return new WaitForSeconds(0.4f);
+        HideGameMessage();
+    }
+}

@@ -1,0 +1,171 @@
+using System.Numerics;
+using ArrowAscent.Engine;
+
+namespace ArrowAscent.Game.Core;
+
+/// <summary>Inputs, verdicts, points, the power push and slow motion.</summary>
+public sealed partial class GameManager
+{
+    /// <summary>Listener of the touch controller's swipe event: [0] velocity, [1] touch type, [2] simulated.</summary>
+    public void OnInput(object[] args)
+    {
+        var ttype = (eTouchType)args[1];
+        // An input that could not be read is no answer at all, so it can never cost a life.
+        if (ttype == eTouchType.USER_INVALID)
+        {
+            return;
+        }
+        if ((bool)args[2])
+        {
+            HandleTouchEvent(ttype, true);
+            return;
+        }
+        if (endingGame || !activeInput || powerMode)
+        {
+            return;
+        }
+        if (_pressPause)
+        {
+            // The release that ends a press is never a tap or a swipe.
+            _pressPause = false;
+            return;
+        }
+        HandleTouchEvent(ttype, false);
+    }
+
+    public void HandleTouchEvent(eTouchType ttype, bool hyperspeed)
+    {
+        var minions = _minionsController;
+        _tempVec3 = minions?.GetNextPos() ?? Const.VEC3_NULL;
+        _playerController?.PlayAttack(ttype, _tempVec3, hyperspeed);
+        if (minions is null)
+        {
+            return;
+        }
+        _mresult = minions.CheckInput(ttype, hyperspeed);
+        switch (_mresult.result)
+        {
+            case eInputResult.CORRECT:
+                if (minions.LastInputTime <= _boostTimeOut)
+                {
+                    AddBonusPoints(_pointsSettings.pointsPerSpeedBonus, new Vector3(_tempVec3.X, _tempVec3.Y, 0f));
+                }
+                if (!hyperspeed)
+                {
+                    _camController?.SingleShake();
+                }
+                else if (useSlowMo)
+                {
+                    TimeManager.StopSlowMoAnim();
+                }
+                uiGame?.AddPowerValue(_powerModeData.inputVal * (FastPowerModeActive ? FAST_POWER_MODE_MULT : 1f));
+                break;
+            case eInputResult.WRONG:
+                RemovePlayerLife();
+                break;
+            case eInputResult.NONE when ttype == eTouchType.USER_CLICK:
+                _pointsController?.AddDash();
+                AddPoints(DashExtraPointsActive ? DASH_EXTRA_POINTS : POINTS_PER_DASH, true, null, "");
+                break;
+        }
+    }
+
+    /// <summary>Listener of the touch controller's press event while the power push is active: [0] held.</summary>
+    public void OnPress(object[] args)
+    {
+        if (endingGame || !activeInput || powerMode || !_pp || state != eGameState.IN_GAME)
+        {
+            return;
+        }
+        if ((bool)args[0] && !(_playerController?.AbilityCooldown ?? false))
+        {
+            SlowMotion(true);
+            _pressPause = true;
+            _timerPower.Restart();
+        }
+        else
+        {
+            SlowMotion(false);
+            _timerPower.Stop();
+        }
+    }
+
+    public void OnPowerTick(object[] args)
+    {
+        if (endingGame)
+        {
+            return;
+        }
+        Utils.Log("power active");
+        activeInput = true;
+        _playerController?.ExecutePowerPush();
+        SlowMotion(false);
+    }
+
+    /// <summary>Slow motion with the camera zoom; asking for the current state again changes nothing.</summary>
+    public void SlowMotion(bool val)
+    {
+        if (val == _slowmo)
+        {
+            return;
+        }
+        _slowmo = val;
+        TimeManager.SlowMo(val);
+        if (val)
+        {
+            _camController?.ZoomInPlayer(0f);
+        }
+        else
+        {
+            _camController?.ZoomOutPlayer(0f);
+        }
+    }
+
+    public void AddPoints(float val, bool showBobble, Vector3? pos = null, string message = "")
+    {
+        _pointsController?.AddPoints(val);
+        if (showBobble)
+        {
+            uiGame?.ShowPoints((int)val, message, pos);
+        }
+    }
+
+    public void AddBonusPoints(float val, Vector3? pos = null) => AddPoints(val, true, pos, Const.speed_bonus_text);
+
+    public void AddEnemyPoints(float mult, Vector3? pos = null)
+    {
+        _pointsController?.AddKill();
+        AddPoints(_pointsSettings.pointsPerEnemy * mult, true, pos, "");
+    }
+
+    /// <summary>Switches every ability effect off; each ability switches its own back on.</summary>
+    public void ClearAbilities()
+    {
+        if (_minionsController is { } m)
+        {
+            m.EasyBoss = false;
+            m.WideAttackRange = false;
+            m.RedSlowMo = false;
+            m.RotateSloMo = false;
+            m.TwoInARow = false;
+            m.activesListController.RedSlowMo = false;
+            m.activesListController.RotateSlowMo = false;
+        }
+        FastPowerModeActive = false;
+        if (uiGame is { } ui)
+        {
+            ui.MultiLife = false;
+            ui.PowerPush = false;
+            ui.SuperDash = false;
+        }
+        if (_playerController is { } p)
+        {
+            p.MultiLife = false;
+            p.WiderAttack = 0;
+            p.PowerPush = false;
+            p.SuperDash = false;
+        }
+        PowerPush = false;
+        DashExtraPointsActive = false;
+    }
+}

@@ -1,0 +1,52 @@
+using System.Numerics;
+using ArrowAscent.Game.Core;
+using ArrowAscent.Game.Player;
+using ArrowAscent.Game.UI;
+
+namespace ArrowAscent.Game.Enemies;
+
+/// <summary>
+/// Where the enemy side meets the rest of the game, all through the game manager: the character,
+/// power mode, slow motion, points and tips. Every call tolerates a scene without a game manager.
+/// </summary>
+internal static class EnemyHost
+{
+    private static GameManager? gm => GameManager.Instance;
+
+    private static TipsController? tips => gm?.tipsController;
+
+    public static PlayerController? player => gm?.player;
+
+    public static Vector3 playerPosition => gm?.playerPosition ?? Vector3.Zero;
+
+    public static bool powerMode => gm is { powerMode: true };
+
+    public static bool useSlowMo => gm is { useSlowMo: true };
+
+    public static bool minionTipsShown => tips is { ShowMinionTips: true };
+
+    public static void SetLastEnemyType(string name)
+    {
+        if (gm is { } g)
+        {
+            g.lastEnemyType = name;
+        }
+    }
+
+    public static void SlowMotion(bool val) => gm?.SlowMotion(val);
+
+    public static void SimulateInput(eTouchType type) => gm?.touchController?.SimulateInput(type);
+
+    public static void AddEnemyPoints(float mult) => gm?.AddEnemyPoints(mult);
+
+    public static void ExplodeAttack() => gm?.player?.ExplodeAttack();
+
+    public static void ShowTip(eTipType id, eTouchType type) => tips?.ShowTip(id, 0f, type);
+
+    /// <summary>With no tips controller every tip counts as shown, as with tips switched off.</summary>
+    public static bool CheckIfShown(eTipType id) => tips?.CheckIfShown(id) ?? true;
+
+    public static string? GetNextMinionName() => tips?.GetNextMinionName();
+
+    public static MyEventDispatcher? minionTipsChanged => tips?.OnShowMinionTipsChanged;
+}

@@ -1,0 +1,186 @@
+using System.Numerics;
+using ArrowAscent.Engine;
+using ArrowAscent.Game.Core;
+
+namespace ArrowAscent.Game.Enemies;
+
+/// <summary>
+/// The sign above an enemy naming the input that destroys it: an arrow sprite ("Indicator") over a
+/// background ("IndicatorBack") shown while the enemy waits for input.
+/// </summary>
+public class InputIndicator : Behaviour
+{
+    public const string INDICATOR_CHILD = "Indicator";
+    public const string INDICATOR_BACK_CHILD = "IndicatorBack";
+    private const float SHOW_SCALE_TIME = 0.4f;
+    private const float HIDE_SCALE_TIME = 0.55f;
+
+    public static Color Red = Color.white;
+    public static Color Green = Color.white;
+    public static Color Yellow = Color.white;
+    private static bool _colorsParsed;
+
+    public Color showColor;
+    public Color hideColor;
+
+    private SpriteRenderer? _touchSprite;
+    private Transform? _touchTransform;
+    private Transform? _indicatorBack;
+    private SpriteRenderer? _indicatorBackSp;
+    private Transform _transform = null!;
+    private Vector3 _vec2;
+    private Tween _scaleTween;
+    private Action? _onHideComplete;
+
+    public InputIndicator()
+    {
+        // Colours are parsed once at start-up; an indicator made before that still gets the real green.
+        if (!_colorsParsed)
+        {
+            InitColors();
+        }
+        showColor = Green;
+        hideColor = Green;
+    }
+
+    public SpriteRenderer? fronSprite => _touchSprite;
+
+    public SpriteRenderer? backSprite => _indicatorBackSp;
+
+    public Transform tf => _transform;
+
+    public Transform? touchTransform => _touchTransform;
+
+    public Color frontColor
+    {
+        get => _touchSprite?.color ?? Color.white;
+        set
+        {
+            if (_touchSprite is not null)
+            {
+                _touchSprite.color = value;
+            }
+        }
+    }
+
+    public Color backColor
+    {
+        get => _indicatorBackSp?.color ?? Color.white;
+        set
+        {
+            if (_indicatorBackSp is not null)
+            {
+                _indicatorBackSp.color = value;
+            }
+        }
+    }
+
+    /// <summary>Untrimmed size of the background times its own x scale; the boss stacks indicators by it.</summary>
+    public Vector2 size => _indicatorBackSp is null || _indicatorBack is null
+        ? Vector2.Zero
+        : _indicatorBackSp.NativeSize * _indicatorBack.localScale.X;
+
+    /// <summary>Parses the three arrow colours from their web codes.</summary>
+    public static void InitColors()
+    {
+        _colorsParsed = true;
+        Red = Parse(Const.color_arrow_red);
+        Green = Parse(Const.color_arrow_green);
+        Yellow = Parse(Const.color_arrow_yellow);
+    }
+
+    private static Color Parse(string code) => Color.TryParseHex(code, out var c) ? c : Color.white;
+
+    protected override void Awake()
+    {
+        _transform = transform;
+        _touchTransform = _transform.Find(INDICATOR_CHILD);
+        _touchSprite = _touchTransform?.gameObject.GetComponent<SpriteRenderer>();
+        _indicatorBack = _transform.Find(INDICATOR_BACK_CHILD);
+        _indicatorBackSp = _indicatorBack?.gameObject.GetComponent<SpriteRenderer>();
+        backColor = Color.white;
+        _vec2 = new Vector3(1.7f, 1.7f, 1.7f);
+        _onHideComplete = HideSprites;
+    }
+
+    protected override void OnEnable()
+    {
+        // A reused enemy must not lose its new arrow to the hide of its previous life.
+        _scaleTween.Kill();
+        if (_touchTransform is not null)
+        {
+            _touchTransform.localScale = Vector3.One;
+        }
+    }
+
+    public void SetTouchType(eTouchType type, bool inverted)
+    {
+        if (_touchSprite is null || _touchTransform is null)
+        {
+            return;
+        }
+        if (inverted)
+        {
+            Utils.SetArrowSpriteInversed(_touchSprite, _touchTransform, type);
+        }
+        else
+        {
+            Utils.SetArrowSprite(_touchSprite, _touchTransform, type);
+        }
+    }
+
+    public void SetTouchTypeHidden()
+    {
+        if (_touchSprite is not null)
+        {
+            _touchSprite.sprite = Const.SPRITE_QUESTION;
+        }
+    }
+
+    public virtual void ShowDetection(bool val)
+    {
+        _scaleTween.Kill();
+        _transform.localScale = Vector3.One;
+        SetVisible(_touchSprite, true);
+        SetVisible(_indicatorBackSp, val);
+        if (val)
+        {
+            frontColor = showColor;
+            _scaleTween = Tweens.Scale(_transform, _vec2, SHOW_SCALE_TIME).SetEase(Ease.OutCirc);
+        }
+        else
+        {
+            frontColor = hideColor;
+        }
+    }
+
+    public virtual void Hide(bool anim)
+    {
+        _scaleTween.Kill();
+        if (!anim)
+        {
+            HideSprites();
+            return;
+        }
+        _scaleTween = Tweens.Scale(_transform, 0f, HIDE_SCALE_TIME).SetEase(Ease.OutCirc).OnComplete(_onHideComplete);
+    }
+
+    /// <summary>Both sprites shown or not (for tests and the boss's rows).</summary>
+    public bool arrowVisible => _touchSprite is { enabled: true };
+
+    public bool backVisible => _indicatorBackSp is { enabled: true };
+
+    private void HideSprites()
+    {
+        SetVisible(_touchSprite, false);
+        SetVisible(_indicatorBackSp, false);
+    }
+
+    protected static void SetVisible(SpriteRenderer? sprite, bool value)
+    {
+        if (sprite is not null)
+        {
+            sprite.enabled = value;
+        }
+    }
+}

@@ -1,0 +1,75 @@
+using ArrowAscent.Engine;
+using ArrowAscent.Game.Core;
+
+namespace ArrowAscent.Game.Enemies;
+
+/// <summary>
+/// The enemies waiting for input, in the order they came within reach. Inputs are judged against
+/// the head only; the minion controller removes entries after judging.
+/// </summary>
+public sealed class SequenceListController : Behaviour
+{
+    private readonly List<SeqData> _seqList = [];
+
+    public IReadOnlyList<SeqData> sequenceList => _seqList;
+
+    public int Count => _seqList.Count;
+
+    public void RegisterItemDetection(int id, eTouchType ttype) => _seqList.Add(new SeqData(id, ttype));
+
+    public void UpdateItemDetection(eTouchType type, int id)
+    {
+        var i = GetSeqIndexByID(id);
+        if (i >= 0)
+        {
+            _seqList[i].type = type;
+        }
+    }
+
+    public void UnregisterItemDetection(int id)
+    {
+        var i = GetSeqIndexByID(id);
+        if (i >= 0)
+        {
+            _seqList.RemoveAt(i);
+        }
+    }
+
+    public int GetSeqIndexByID(int id)
+    {
+        for (var i = 0; i < _seqList.Count; i++)
+        {
+            if (_seqList[i].ID == id)
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+
+    /// <summary>The head of the queue, or none when nothing waits.</summary>
+    public SeqData? Head => _seqList.Count > 0 ? _seqList[0] : null;
+
+    public void RemoveHead()
+    {
+        if (_seqList.Count > 0)
+        {
+            _seqList.RemoveAt(0);
+        }
+    }
+
+    public void Clear() => _seqList.Clear();
+
+    public eInputResult CheckInput(eTouchType inputtype, bool forceCorrect)
+    {
+        if (forceCorrect)
+        {
+            return eInputResult.CORRECT;
+        }
+        if (_seqList.Count == 0)
+        {
+            return eInputResult.INVALID;
+        }
+        return inputtype == _seqList[0].type ? eInputResult.CORRECT : eInputResult.WRONG;
+    }
+}

@@ -1,0 +1,25 @@
+using ArrowAscent.Engine;
+using ArrowAscent.Game.UI;
+using ArrowAscent.Game.UI.Layout;
+
+namespace ArrowAscent.Game.Scenes;
+
+/// <summary>The interface: the UI controller over its screens, laid out for the 640 × 1136 view.</summary>
+public static partial class GameplayScene
+{
+    static partial void BuildInterface(GameplayContext ctx)
+    {
+        var kit = new UiKit(GameplayContext.UILayer);
+        var go = kit.Node("UIController", ctx.interfaceRoot);
+        // Built inactive: the controller and the screens wake once every child and reference is in place.
+        go.SetActive(false);
+        var ui = go.AddComponent<UIController>();
+        var root = go.transform;
+        MenuLayout.BuildMainMenu(kit, root, ui);
+        MenuLayout.BuildStore(kit, root, ui);
+        InGameLayout.Build(kit, root, ui);
+        PanelLayout.BuildEndScreen(kit, root, ui);
+        PanelLayout.BuildMessageBox(kit, root);
+        go.SetActive(true);
+    }
+}

@@ -1,0 +1,115 @@
+using System.Numerics;
+using ArrowAscent.Engine;
+using ArrowAscent.Game.Core;
+using ArrowAscent.Game.Player;
+using ArrowAscent.Game.Progression;
+using ArrowAscent.Game.UI;
+using ArrowAscent.Game.World;
+
+namespace ArrowAscent.Game.Scenes;
+
+/// <summary>
+/// The gameplay scene. The clock comes first so that every part reads this frame's game time; the
+/// game manager comes last so that, when it wakes, every controller it looks up already exists.
+/// </summary>
+public static partial class GameplayScene
+{
+    public const float FloorHeight = 96f;
+    /// <summary>The camera keeps the climbing player in the lower part of the view.</summary>
+    public const float FollowOffsetY = 330f;
+
+    public static void Build()
+    {
+        if (GameSettings.Instance is null)
+        {
+            // Started without the boot scene: the game manager sends the program there.
+            new GameObject("GameManager").AddComponent<GameManager>();
+            return;
+        }
+        var time = new GameObject("TimeManager").AddComponent<TimeManager>();
+        var ctx = new GameplayContext(new GameObject("World").transform, BuildWorldCamera(), BuildUICamera(), BuildInterfaceRoot())
+        {
+            timeManager = time,
+        };
+        BuildFloor(ctx);
+        ctx.points = new GameObject("PointsController").AddComponent<PointsController>();
+        ctx.tips = new GameObject("TipsController").AddComponent<TipsController>();
+
+        BuildEnemies(ctx);
+        BuildPlayer(ctx);
+        BuildInterface(ctx);
+
+        if (ctx.cameraFollow.target is null && GameObject.FindObjectOfType<PlayerController>(true) is { } player)
+        {
+            ctx.cameraFollow.target = player.transform;
+            ctx.cameraFollow.Reset();
+        }
+        if (ctx.tips.gameTips.Length == 0)
+        {
+            ctx.tips.gameTips = [.. GameObject.FindObjectsOfType<GameTip>(true)];
+        }
+        new GameObject("GameManager").AddComponent<GameManager>();
+    }
+
+    static partial void BuildEnemies(GameplayContext ctx);
+
+    static partial void BuildPlayer(GameplayContext ctx);
+
+    static partial void BuildInterface(GameplayContext ctx);
+
+    private static GameObject BuildWorldCamera()
+    {
+        var go = new GameObject("MainCamera") { tag = Camera.MainCameraTag };
+        var cam = go.AddComponent<Camera>();
+        cam.cullingMask = GameLayers.WORLD_MASK;
+        cam.depth = GameplayContext.WorldCameraDepth;
+        cam.clearColor = new Color(0.09f, 0.07f, 0.16f);
+        var follow = go.AddComponent<SimpleCameraFollow>();
+        follow.lockX = true;
+        follow.offset = new Vector2(0f, FollowOffsetY);
+        follow.smoothValue = 1f;
+        var shake = go.AddComponent<ShakeIt>();
+        shake.shakeAxis = eShakeAxis.X_AXIS;
+        shake.forcePosOnFinish = true;
+        shake.totalTime = 0.1f;
+        shake.frequency = 70f;
+        shake.amplitude = 3f;
+        go.AddComponent<CameraController>();
+        return go;
+    }
+
+    private static GameObject BuildUICamera()
+    {
+        var go = new GameObject("UICamera");
+        var cam = go.AddComponent<Camera>();
+        cam.cullingMask = GameLayers.UI_MASK;
+        cam.depth = GameplayContext.UICameraDepth;
+        return go;
+    }
+
+    private static Transform BuildInterfaceRoot() => new GameObject("Interface") { layer = GameplayContext.UILayer }.transform;
+
+    private static void BuildFloor(GameplayContext ctx)
+    {
+        var bottom = GameplayContext.ViewBottom;
+        var background = new GameObject(GameManager.FLOOR_BACKGROUND_NAME, ctx.worldRoot) { layer = GameplayContext.BackgroundLayer };
+        background.transform.localPosition = new Vector3(0f, bottom + FloorHeight * 1.5f, 0f);
+        var backSprite = background.AddComponent<SpriteRenderer>();
+        backSprite.sprite = "wall_tile1";
+        backSprite.drawMode = SpriteDrawMode.Tiled;
+        backSprite.size = new Vector2(Screen.width, FloorHeight * 3f);
+        backSprite.color = new Color(0.55f, 0.5f, 0.65f);
+        backSprite.sortingOrder = -50;
+
+        var floor = new GameObject(GameManager.FLOOR_NAME, ctx.worldRoot);
+        floor.transform.localPosition = new Vector3(0f, bottom + FloorHeight * 0.5f, 0f);
+        var floorSprite = floor.AddComponent<SpriteRenderer>();
+        floorSprite.sprite = "wall_tile0";
+        floorSprite.drawMode = SpriteDrawMode.Tiled;
+        floorSprite.size = new Vector2(Screen.width + 2f * GameManager.FLOOR_OUT_X, FloorHeight);
+        floorSprite.sortingOrder = -10;
+
+        ctx.floor = floor;
+        ctx.floorBackground = background;
+    }
+}

@@ -1,0 +1,165 @@
+using System.Numerics;
+using ArrowAscent.Engine;
+using ArrowAscent.Game.Core;
+using ArrowAscent.Game.Enemies;
+using ArrowAscent.Game.Player;
+
+namespace ArrowAscent.Game.UI.Layout;
+
+/// <summary>The in-game display: score, lives, power bar and button, pause, messages, pause and revive panels.</summary>
+public static class InGameLayout
+{
+    public const float TOP = Screen.ViewHeight * 0.5f;
+    public const float BOTTOM = -Screen.ViewHeight * 0.5f;
+    public const float POWER_BAR_Y = BOTTOM + 70f;
+    public const float POWER_BUTTON_Y = BOTTOM + 190f;
+
+    public static UIGame Build(UiKit kit, Transform root, UIController ui)
+    {
+        var go = kit.Node("InGame", root);
+        var t = go.transform;
+        var game = go.AddComponent<UIGame>();
+        game.screenType = eUIScreenType.IN_GAME;
+        game.outPos = new Vector3(0f, Screen.ViewHeight + 100f, 0f);
+
+        var overlay = kit.Sprite("Background_death", t, "ui_overlay", 0f, 0f, UiOrder.OVERLAY);
+        overlay.transform.localScale = new Vector3(Screen.ViewWidth / 64f + 1f, Screen.ViewHeight / 64f + 1f, 1f);
+        overlay.color = new Color(0.08f, 0.02f, 0.06f, 0f);
+
+        var scorePlate = kit.Panel("ScorePlate", t, "ui_panel_dark", 0f, TOP - 80f, 300f, 110f, UiOrder.PANEL);
+        scorePlate.color = new Color(1f, 1f, 1f, 0.7f);
+        var points = kit.Node("PointsText", t, 0f, TOP - 78f);
+        var number = points.AddComponent<NumberText>();
+        number.fontSize = 64f;
+        number.advance = 38f;
+        number.sortingLayer = UiOrder.LAYER;
+        number.sortingOrder = UiOrder.CONTENT;
+        number.color = UiKit.Cream;
+        game.pointsBobbleContainer = kit.Node("PointsBobbles", t, 0f, TOP - 150f).transform;
+
+        var pause = kit.IconButton("PauseButton", t, "ui_pause", Screen.ViewWidth * 0.5f - 70f, TOP - 78f, UiOrder.CONTENT, Pause, 0.75f);
+        game.spritesToHide.Add(pause.GetComponent<SpriteRenderer>()!);
+
+        var message = kit.Text("TextBoxGameUI", t, string.Empty, 0f, 160f, 60f, UiOrder.DIALOG, UiKit.Gold, TextAnchor.MiddleCenter, 560f);
+        message.enabled = false;
+        BuildDeathText(kit, t);
+        var warning = kit.Sprite("BossWarning", t, string.Empty, 0f, 300f, UiOrder.CONTENT);
+        warning.gameObject.AddComponent<SpriteAnimator>().defaultClip = "BossWarning";
+
+        BuildPowerBar(kit, t, game);
+        BuildAbilityBars(kit, t, game);
+        game.pauseScreen = PanelLayout.BuildPause(kit, t);
+        game.reviveScreen = PanelLayout.BuildRevive(kit, t);
+        BuildBobblePool(kit, go, game);
+        return game;
+    }
+
+    private static void Pause() => GameManager.Instance?.PauseGameButton();
+
+    private static void BuildDeathText(UiKit kit, Transform t)
+    {
+        var holder = kit.Node("Text_death", t, 0f, 60f);
+        var dual = holder.AddComponent<DualText>();
+        dual.textBack = kit.Text("Back", holder.transform, string.Empty, 5f, -6f, 86f, UiOrder.DIALOG, UiKit.Ink);
+        dual.textFront = kit.Text("Front", holder.transform, string.Empty, 0f, 0f, 86f, UiOrder.DIALOG + 1, new Color(1f, 0.42f, 0.33f));
+        dual.YEnd = 40f;
+        dual.animTime = 1f;
+        dual.textScale = 1.2f;
+    }
+
+    private static void BuildPowerBar(UiKit kit, Transform t, UIGame game)
+    {
+        var barGo = kit.Node("PowerBar", t, 0f, POWER_BAR_Y);
+        kit.Panel("BarBack", barGo.transform, "ui_bar_back", 0f, 0f, 420f, 44f, UiOrder.PANEL);
+        var fill = kit.Sprite("Bar", barGo.transform, "ui_bar_fill", -196f, 0f, UiOrder.PANEL + 1);
+        fill.transform.localScale = new Vector3(392f / 200f, 1f, 1f);
+        var glow = kit.Sprite("BarGlow", barGo.transform, "BarGlow", -225f, 0f, UiOrder.PANEL + 2);
+        glow.enabled = false;
+        var bar = barGo.AddComponent<VariationBar>();
+        bar.variationType = eVariationType.DECREASE;
+        game.powerBar = bar;
+        game.powerOffColor = new Color(1f, 0.88f, 0.72f);
+        game.spritesToHide.Add(fill);
+
+        var button = kit.IconButton("PowerButton", t, "ui_power_button", 0f, POWER_BUTTON_Y, UiOrder.DIALOG, OnPowerButton, 1f);
+        var pulse = kit.Sprite("PowerReady", button.transform, string.Empty, 0f, 0f, UiOrder.DIALOG - 2);
+        var pulseAnim = pulse.gameObject.AddComponent<SpriteAnimator>();
+        pulseAnim.defaultClip = "ui_power_ready";
+        pulseAnim.ignoreTimeScale = true;
+        kit.Text("PowerLabel", button.transform, Localization.Localize("power_button"), 0f, -92f, 30f, UiOrder.DIALOG + 1, UiKit.Gold);
+        button.clickSound = string.Empty;
+        game.powerButton = button;
+        var blast = kit.Sprite("PowerBlast", t, "RadialBlast", 0f, POWER_BUTTON_Y, UiOrder.DIALOG - 1, 0.6f);
+        var ring = blast.gameObject.AddComponent<RadialBlast>();
+        ring.finalScale = 2.4f;
+        ring.lifeTime = 0.6f;
+        game.powerBlast = ring;
+    }
+
+    private static void OnPowerButton() => GameManager.Instance?.uiGame?.OnPowerButtonClicked();
+
+    private static void BuildAbilityBars(UiKit kit, Transform t, UIGame game)
+    {
+        var container = kit.Panel("DashBarContainer", t, "ui_panel_dark", -150f, POWER_BAR_Y + 62f, 230f, 60f, UiOrder.PANEL);
+        game.DashBarContainer = container.gameObject;
+        var dots = kit.Sprite("DashBar", t, "ui_dot", -150f, POWER_BAR_Y + 62f, UiOrder.PANEL + 1, 4f);
+        dots.drawMode = SpriteDrawMode.Tiled;
+        dots.size = new Vector2(12f * 3f, 12f);
+        var dash = dots.gameObject.AddComponent<DashBarController>();
+        dash.dotWidth = 12f;
+        dash.startPoints = 3;
+        dash.restartPointTime = 1.5f;
+        dash.onColor = Color.white;
+        dash.offColor = new Color(0.45f, 0.45f, 0.55f);
+        game.dashBar = dash;
+
+        var pushGo = kit.Node("PushBar", t, 150f, POWER_BAR_Y + 62f);
+        kit.Panel("PushBack", pushGo.transform, "ui_bar_back", 0f, 0f, 220f, 36f, UiOrder.PANEL);
+        var fill = kit.Sprite("Bar", pushGo.transform, "ui_bar_fill_white", -100f, 0f, UiOrder.PANEL + 1);
+        var push = pushGo.AddComponent<VariationBar>();
+        push.variationType = eVariationType.INCREASE;
+        push.variableSpeed = 0.25f;
+        game.pushBar = push;
+        _ = fill;
+
+        var lives = kit.Sprite("LifeMeter", t, "ui_life", -Screen.ViewWidth * 0.5f + 100f, TOP - 78f, UiOrder.CONTENT);
+        lives.drawMode = SpriteDrawMode.Tiled;
+        lives.size = new Vector2(48f * 2f, 44f);
+        var meter = lives.gameObject.AddComponent<DotsMeter>();
+        meter.dotWidth = 48f;
+        game.lifeMeter = meter;
+    }
+
+    /// <summary>The floating texts' pool: template 0 is the text with its badge and three styles.</summary>
+    private static void BuildBobblePool(UiKit kit, GameObject screen, UIGame game)
+    {
+        var layer = kit.layer;
+        var template = new Prefab("BobbleObject", go =>
+        {
+            go.layer = layer;
+            var text = go.AddComponent<TextMesh>();
+            text.fontSize = 36f;
+            text.color = UiKit.Cream;
+            text.outlineWidth = 4f;
+            text.outlineColor = UiKit.Ink;
+            text.sortingLayer = UiOrder.LAYER;
+            text.sortingOrder = UiOrder.CONTENT + 2;
+            var badge = new GameObject("Badge", go.transform) { layer = layer };
+            var r = badge.AddComponent<SpriteRenderer>();
+            r.sprite = "ui_bobble";
+            r.sortingLayer = UiOrder.LAYER;
+            r.sortingOrder = UiOrder.CONTENT + 1;
+            var bobble = go.AddComponent<BobbleObject>();
+            bobble.states =
+            [
+                new BobbleState(new Color(0.62f, 0.84f, 1f), 0.7f),
+                new BobbleState(new Color(0.55f, 1f, 0.7f), 0.85f),
+                new BobbleState(new Color(1f, 0.82f, 0.3f), 1f),
+            ];
+        });
+        var pool = screen.AddComponent<ObjectPool>();
+        pool.objectPrefabs = [template];
+        pool.amountToBuffer = [12];
+        _ = game;
+    }
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+using ArrowAscent.Engine;
+using ArrowAscent.Game.Core;
+
+namespace ArrowAscent.Game.UI.Layout;
+
+/// <summary>The pause and revive panels, the end screen and the message box.</summary>
+public static class PanelLayout
+{
+    public static UIGamePauseScreen BuildPause(UiKit kit, Transform parent)
+    {
+        var go = kit.Node("PausePanel", parent);
+        var t = go.transform;
+        var dim = kit.Sprite("PauseBackground", t, "ui_overlay", 0f, 0f, UiOrder.OVERLAY + 1);
+        dim.transform.localScale = new Vector3(Screen.ViewWidth / 64f + 1f, Screen.ViewHeight / 64f + 1f, 1f);
+        dim.color = new Color(0.05f, 0.03f, 0.1f, 0.65f);
+        var pause = go.AddComponent<UIGamePauseScreen>();
+        pause.background = dim.gameObject;
+
+        var box = kit.Node("PauseContainer", t);
+        var b = box.transform;
+        kit.Panel("PausePlate", b, "ui_panel", 0f, 30f, 540f, 760f, UiOrder.DIALOG);
+        kit.Text("PauseTitle", b, Localization.Localize("pause_title"), 0f, 345f, 64f, UiOrder.DIALOG + 2, UiKit.Gold);
+        var skin = kit.Sprite("PauseSkin", b, string.Empty, 0f, 150f, UiOrder.DIALOG + 2, 1.6f);
+        var anim = skin.gameObject.AddComponent<SpriteAnimator>();
+        anim.ignoreTimeScale = true;
+        pause.skinSprite = anim;
+        pause.descriptionText = kit.Text("PauseDescription", b, string.Empty, 0f, -60f, 40f, UiOrder.DIALOG + 2, UiKit.Cream,
+            TextAnchor.MiddleCenter, 640f);
+        kit.IconButton("ResumeButton", b, "ui_resume", -110f, -240f, UiOrder.DIALOG + 2, pause.UnPauseGame, 1f,
+            Localization.Localize("pause_resume"));
+        kit.IconButton("QuitButton", b, "ui_home", 110f, -240f, UiOrder.DIALOG + 2, pause.UnpauseAndQuit, 1f,
+            Localization.Localize("pause_quit"));
+        pause.uiscreenContainer = box;
+        pause.countText = kit.Text("CountText", t, string.Empty, 0f, 40f, 220f, UiOrder.DIALOG + 4, UiKit.Gold);
+        return pause;
+    }
+
+    public static UIReviveContainer BuildRevive(UiKit kit, Transform parent)
+    {
+        var go = kit.Node("RevivePanel", parent);
+        var t = go.transform;
+        var revive = go.AddComponent<UIReviveContainer>();
+        kit.Panel("RevivePlate", t, "ui_panel", 0f, -40f, 520f, 420f, UiOrder.DIALOG);
+        kit.Text("ReviveTitle", t, Localization.Localize("revive_title"), 0f, 100f, 52f, UiOrder.DIALOG + 2, UiKit.Gold);
+        var yes = kit.IconButton("ReviveButton", t, "ui_store_next", -110f, -70f, UiOrder.DIALOG + 2, revive.ReviveClick, 1.1f,
+            Localization.Localize("revive_continue"));
+        revive.buttonSp = yes.GetComponent<SpriteRenderer>();
+        var no = kit.IconButton("EndButton", t, "ui_quit", 110f, -70f, UiOrder.DIALOG + 2, revive.EndGameNow, 1.1f,
+            Localization.Localize("revive_end"));
+        revive.quitButton = no.gameObject;
+        return revive;
+    }
+
+    public static UIEndScreen BuildEndScreen(UiKit kit, Transform root, UIController ui)
+    {
+        var go = kit.Node("EndScreen", root);
+        var t = go.transform;
+        var end = go.AddComponent<UIEndScreen>();
+        end.screenType = eUIScreenType.ENDGAME;
+        end.outPos = new Vector3(760f, 0f, 0f);
+        kit.Panel("EndPlate", t, "ui_panel", 0f, 40f, 560f, 860f, UiOrder.PANEL);
+        kit.Text("EndTitle", t, Localization.Localize("end_title"), 0f, 390f, 64f, UiOrder.CONTENT, UiKit.Gold);
+        end.subdeathText = kit.Text("HeightText", t, string.Empty, 0f, 300f, 32f, UiOrder.CONTENT, UiKit.Sky);
+
+        var scores = kit.Node("ScoreTexts", t, 0f, 100f);
+        var s = scores.transform;
+        kit.Text("ScoreLabel", s, Localization.Localize("end_score"), 0f, 120f, 30f, UiOrder.CONTENT, UiKit.Cream);
+        kit.Text("ScoreValue", s, "0", 0f, 40f, 110f, UiOrder.CONTENT, UiKit.Cream);
+        kit.Text("LevelValue", s, string.Empty, 0f, -50f, 34f, UiOrder.CONTENT + 1, UiKit.Sky);
+        kit.Text("BestLabel", s, Localization.Localize("end_best"), 0f, -120f, 30f, UiOrder.CONTENT, UiKit.Cream);
+        kit.Text("HighscoreValue", s, "0", 0f, -180f, 60f, UiOrder.CONTENT, UiKit.Gold);
+        scores.AddComponent<ScoreTextContainer>();
+
+        kit.IconButton("AgainButton", t, "ui_play", -150f, -300f, UiOrder.CONTENT, ui.PlayGame, 1.1f, Localization.Localize("end_play"));
+        kit.IconButton("MenuButton", t, "ui_home", 0f, -300f, UiOrder.CONTENT, ui.MainMenu, 1f, Localization.Localize("end_menu"));
+        kit.IconButton("ShareButton", t, "ui_share", 150f, -300f, UiOrder.CONTENT, end.OnTwitterButtonClick, 1f,
+            Localization.Localize("end_share"));
+        return end;
+    }
+
+    public static MessageBox BuildMessageBox(UiKit kit, Transform root)
+    {
+        var go = kit.Node("MessageBox", root, 0f, 120f);
+        kit.Panel("MessagePlate", go.transform, "ui_panel", 0f, 0f, 500f, 220f, UiOrder.MESSAGE);
+        kit.Text("MessageText", go.transform, string.Empty, 0f, 0f, 36f, UiOrder.MESSAGE + 1, UiKit.Cream, TextAnchor.MiddleCenter, 440f);
+        return go.AddComponent<MessageBox>();
+    }
+}

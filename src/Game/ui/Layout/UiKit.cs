@@ -1,0 +1,103 @@
+using System.Numerics;
+using ArrowAscent.Engine;
+
+namespace ArrowAscent.Game.UI.Layout;
+
+/// <summary>Small builders for interface objects: every object on the interface layer, drawn in order.</summary>
+public sealed class UiKit(int layer)
+{
+    /// <summary>The interface's ink: the outline colour of every text.</summary>
+    public static readonly Color Ink = new(0.1f, 0.07f, 0.17f);
+    public static readonly Color Cream = new(1f, 0.96f, 0.86f);
+    public static readonly Color Gold = new(1f, 0.82f, 0.3f);
+    public static readonly Color Sky = new(0.62f, 0.84f, 1f);
+
+    public int layer { get; } = layer;
+
+    public GameObject Node(string name, Transform parent, float x = 0f, float y = 0f)
+    {
+        var go = new GameObject(name, parent) { layer = layer };
+        go.transform.localPosition = new Vector3(x, y, 0f);
+        return go;
+    }
+
+    public SpriteRenderer Sprite(string name, Transform parent, string sprite, float x, float y, int order, float scale = 1f)
+    {
+        var go = Node(name, parent, x, y);
+        go.transform.localScale = new Vector3(scale, scale, 1f);
+        var r = go.AddComponent<SpriteRenderer>();
+        r.sprite = sprite;
+        r.sortingLayer = UiOrder.LAYER;
+        r.sortingOrder = order;
+        return r;
+    }
+
+    /// <summary>A nine-sliced panel of the given size.</summary>
+    public SpriteRenderer Panel(string name, Transform parent, string sprite, float x, float y, float w, float h, int order)
+    {
+        var r = Sprite(name, parent, sprite, x, y, order);
+        r.drawMode = SpriteDrawMode.Sliced;
+        r.size = new Vector2(w, h);
+        return r;
+    }
+
+    public TextMesh Text(string name, Transform parent, string text, float x, float y, float size, int order, Color? color = null,
+        TextAnchor anchor = TextAnchor.MiddleCenter, float maxWidth = 0f)
+    {
+        var go = Node(name, parent, x, y);
+        var t = go.AddComponent<TextMesh>();
+        t.text = text;
+        t.fontSize = size;
+        t.anchor = anchor;
+        t.maxWidth = maxWidth;
+        t.color = color ?? Cream;
+        t.outlineWidth = MathF.Max(2f, size * 0.09f);
+        t.outlineColor = Ink;
+        t.sortingLayer = UiOrder.LAYER;
+        t.sortingOrder = order;
+        return t;
+    }
+
+    /// <summary>A round icon button with its pressed twin and a caption under it.</summary>
+    public Button IconButton(string name, Transform parent, string sprite, float x, float y, int order, Action onClick,
+        float scale = 1f, string caption = "")
+    {
+        var r = Sprite(name, parent, sprite, x, y, order, scale);
+        var go = r.gameObject;
+        var b = go.AddComponent<Button>();
+        b.onClick += onClick;
+        b.clickSound = "button";
+        go.AddComponent<ButtonSkin>().normalSprite = sprite;
+        if (caption.Length > 0)
+        {
+            Text(name + "Label", go.transform, caption, 0f, -78f, 28f / scale, order + 1);
+        }
+        return b;
+    }
+
+    /// <summary>A wide sliced button with its label on a child that drops while pressed.</summary>
+    public Button TextButton(string name, Transform parent, string label, float x, float y, float w, int order, Action onClick)
+    {
+        var r = Panel(name, parent, "ui_button", x, y, w, 96f, order);
+        var go = r.gameObject;
+        var b = go.AddComponent<Button>();
+        b.onClick += onClick;
+        b.clickSound = "button";
+        go.AddComponent<ButtonSkin>().normalSprite = "ui_button";
+        var face = Text(name + "Label", go.transform, label, 0f, 6f, 38f, order + 1);
+        b.visual = face.transform;
+        return b;
+    }
+}
+
+/// <summary>Draw order of the interface: one sorting layer above the world, orders within it.</summary>
+public static class UiOrder
+{
+    public const int LAYER = 100;
+    public const int BACK = 0;
+    public const int PANEL = 10;
+    public const int CONTENT = 20;
+    public const int OVERLAY = 40;
+    public const int DIALOG = 50;
+    public const int MESSAGE = 70;
+}

@@ -1,0 +1,277 @@
+using System.Numerics;
+using ArrowAscent.Engine;
+using ArrowAscent.Game.Core;
+using ArrowAscent.Game.Enemies;
+using ArrowAscent.Game.Player;
+
+namespace ArrowAscent.Game.UI;
+
+/// <summary>
+/// The in-game display: the bouncing score, floating point texts, the power bar with its button,
+/// the central message, the hit flash and death darkening, lives and the ability bars.
+/// </summary>
+public sealed partial class UIGame : UIScreen, ISetPowerMode
+{
+    public Button? powerButton;
+    public RadialBlast? powerBlast;
+    public Transform? pointsBobbleContainer;
+    public Color powerOffColor = new(0.55f, 0.55f, 0.6f);
+    public UIGamePauseScreen? pauseScreen;
+    public VariationBar? powerBar;
+    public GameObject? DashBarContainer;
+    public DashBarController? dashBar;
+    public VariationBar? pushBar;
+    public DotsMeter? lifeMeter;
+    public UIReviveContainer? reviveScreen;
+    public List<Renderer> spritesToHide = [];
+
+    /// <summary>Drain speed of the power bar during power mode, in bar units per second.</summary>
+    public float powerUpSpeedDecrease = 1f;
+
+    public readonly MyEventDispatcher powerModeChanged = new();
+
+    private float _scaleTime = 0.8f;
+    private Vector3 _zoomPoints = new(2f, 2f, 1f);
+    private NumberText? _pointsText;
+    private Transform? _pointsTf;
+    private SpriteRenderer? _death_background;
+    private DualText? _death_text;
+    private TextMesh? _centralMessageBox;
+    private GameObject? _bossWarning;
+    private ObjectPool? _pool;
+    private PowerModeSettings _powerModeData = new();
+    private bool _loaded;
+    private readonly Action _showRevive;
+    private readonly Action _fadeOutHit;
+    private readonly EventHandler _onReturnObject;
+
+    public UIGame()
+    {
+        screenType = eUIScreenType.IN_GAME;
+        _showRevive = ShowRevive;
+        _fadeOutHit = FadeOutHit;
+        _onReturnObject = OnReturnObject;
+    }
+
+    public GameObject? bossWarning => _bossWarning;
+
+    public NumberText? pointsText => _pointsText;
+
+    public TextMesh? centralMessage => _centralMessageBox;
+
+    public SpriteRenderer? deathBackground => _death_background;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        _pointsTf = transform.FindDeep("PointsText");
+        _pointsText = _pointsTf?.gameObject.GetComponent<NumberText>();
+        _death_background = transform.FindDeep("Background_death")?.gameObject.GetComponent<SpriteRenderer>();
+        _death_text = transform.FindDeep("Text_death")?.gameObject.GetComponent<DualText>();
+        _centralMessageBox = transform.FindDeep("TextBoxGameUI")?.gameObject.GetComponent<TextMesh>();
+        _bossWarning = transform.FindDeep("BossWarning")?.gameObject;
+        _powerModeData = GameSettings.Instance?.powerModeData ?? new PowerModeSettings();
+        if (powerBar is not null)
+        {
+            powerBar.EnsureCreated();
+            powerBar.onMaxReached.AddListener += OnBarMaxReached;
+        }
+        _death_text?.Hide();
+        SuperDash = false;
+        PowerPush = false;
+    }
+
+    protected override void Start()
+    {
+        lifeMeter?.SetVisible(false);
+        _pool = GetComponent<ObjectPool>();
+        pushBar?.gameObject.SetActive(false);
+        if (powerBar is not null)
+        {
+            powerBar.onMinReached.AddListener += OnBarMinReached;
+            powerBar.variableSpeed = _powerModeData.decSpeed * BAR_UNIT;
+            _originalBarDecSpeed = powerBar.variableSpeed;
+        }
+        SetPowerMode(false);
+        HideMessage();
+        _loaded = true;
+        _bossWarning?.SetActive(false);
+        MultiLife = false;
+        pauseScreen?.Hide();
+    }
+
+    protected override void OnEnable()
+    {
+        if (_loaded)
+        {
+            SetPowerMode(false);
+            HideMessage();
+        }
+    }
+
+    /// <summary>The score bounces from twice its size on every change.</summary>
+    public void OnPointsChanged(object[] args)
+    {
+        var score = (int)args[0];
+        if (_pointsText is null || _pointsTf is null)
+        {
+            return;
+        }
+        _pointsText.Show(score);
+        Tweens.Kill(_pointsTf);
+        _pointsTf.localScale = _zoomPoints;
+        Tweens.Scale(_pointsTf, Vector3.One, 0.4f).SetEase(Ease.OutBounce);
+    }
+
+    /// <summary>A floating "+" text at a world position, or in the score's corner when there is none.</summary>
+    public void ShowPoints(int val, string message, Vector3? startPos = null)
+    {
+        var go = _pool?.GetObjectByIndex(0, false);
+        var bobble = go?.GetComponent<BobbleObject>();
+        if (bobble is null)
+        {
+            return;
+        }
+        Vector3 start;
+        Vector3 end;
+        if (startPos is { } sp)
+        {
+            bobble.SetParent(null);
+            start = new Vector3(sp.X - 10f, sp.Y, sp.Z);
+            end = new Vector3(sp.X - 10f, sp.Y - 5f, bobble.OriginalZ);
+        }
+        else
+        {
+            bobble.SetParent(pointsBobbleContainer);
+            var k = Rng.Range(-1, 2);
+            var r = Rng.Range(0f, 2f);
+            start = new Vector3(bobble.bouble_x * k - 10f, -40f - r, bobble.tf.localPosition.Z);
+            end = new Vector3(start.X, -17f, bobble.OriginalZ);
+        }
+        var text = message.Length == 0 ? PlusText.Get(val) : message;
+        bobble.ShowBobble(text, start, end, Utils.PointsToBobbleFormat(val));
+        bobble.onReturnToPool.AddListener += _onReturnObject;
+    }
+
+    private void OnReturnObject(object[] args)
+    {
+        if (args[0] is not Transform t)
+        {
+            return;
+        }
+        var bobble = t.gameObject.GetComponent<BobbleObject>();
+        if (bobble is not null)
+        {
+            bobble.onReturnToPool.AddListener -= _onReturnObject;
+        }
+        _pool?.ReturnObjectToPool(t.gameObject);
+    }
+
+    public void ShowMessage(string message)
+    {
+        if (_centralMessageBox is null)
+        {
+            return;
+        }
+        _centralMessageBox.text = message;
+        _centralMessageBox.enabled = true;
+        Utils.ScaleAnim(_centralMessageBox.transform, _scaleTime, 1.2f, 1f);
+    }
+
+    public void ShowBossReady() => ShowMessage(Localization.Localize("ready"));
+
+    public void ShowBossStartSequence() => ShowMessage(Localization.Localize("memorize_sequence"));
+
+    public void HideMessage()
+    {
+        if (_centralMessageBox is null)
+        {
+            return;
+        }
+        _centralMessageBox.enabled = false;
+        Utils.ScaleAnim(_centralMessageBox.transform, 0.4f, 1f, 0f);
+    }
+
+    public void UpdatePlayerLives(int nlives) => lifeMeter?.SetNumPoints(nlives);
+
+    public void ShowHitScreen()
+    {
+        if (_death_background is null)
+        {
+            return;
+        }
+        Tweens.Kill(_death_background);
+        Utils.FadeInSprite(_death_background, 0.15f, 0.001f, true, 0.8f, Ease.OutCirc).OnComplete(_fadeOutHit);
+    }
+
+    private void FadeOutHit()
+    {
+        if (_death_background is null)
+        {
+            return;
+        }
+        Tweens.Kill(_death_background);
+        Utils.FadeOutSprite(_death_background, 0.15f, 0f, false);
+    }
+
+    public void ShowDeathScreen()
+    {
+        _death_text?.Show(Localization.Localize("game_over"));
+        if (_death_background is not null)
+        {
+            Tweens.Kill(_death_background);
+            Utils.FadeInSprite(_death_background, 0.55f, 0f, true, 0.9f, Ease.OutCirc);
+        }
+        Invoke(_showRevive, 0.45f);
+    }
+
+    private void ShowRevive() => GameManager.Instance?.ReviveScreen();
+
+    public void HideDeathBackground()
+    {
+        if (_death_background is null)
+        {
+            return;
+        }
+        Tweens.Kill(_death_background);
+        Utils.SetAlpha(_death_background, 0f);
+    }
+
+    /// <summary>Puts the revive panel on screen or parks it off screen.</summary>
+    public void ShowRevive(bool val)
+    {
+        if (reviveScreen is null)
+        {
+            return;
+        }
+        if (val)
+        {
+            reviveScreen.Show();
+        }
+        else
+        {
+            reviveScreen.Hide();
+        }
+    }
+
+    public override void Hide(bool anim)
+    {
+        HideDeathBackground();
+        HideMessage();
+        _death_text?.Hide();
+        base.Hide(anim);
+        for (var i = 0; i < spritesToHide.Count; i++)
+        {
+            spritesToHide[i].enabled = false;
+        }
+    }
+
+    public override void OnShowComplete()
+    {
+        base.OnShowComplete();
+        for (var i = 0; i < spritesToHide.Count; i++)
+        {
+            spritesToHide[i].enabled = true;
+        }
+    }
+}

@@ -1,0 +1,141 @@
+using ArrowAscent.Engine;
+using ArrowAscent.Game.Core;
+
+namespace ArrowAscent.Game.World;
+
+/// <summary>
+/// The world camera's zoom, shakes and visible-area queries. Zooms run on real time so they move
+/// while play is slowed or frozen; a new zoom replaces the running one.
+/// </summary>
+public sealed class CameraController : Behaviour
+{
+    public const float ZOOM_IN_FACTOR = 1.2f;
+    public const float ZOOM_OUT_FACTOR = 1f;
+    public const string INDICATOR_LAYER = "Indicator";
+
+    private static Camera? _camera;
+
+    public readonly MyEventDispatcher onZoomAnimCompleted = new();
+
+    private ShakeIt? _shake;
+    private SimpleCameraFollow? _camFollow;
+    private Camera? _cam;
+    private eZoomState _zoomedTo = eZoomState.ZOOM_OUT;
+    private Tween _zoomTween;
+
+    private static readonly object[] ZoomedIn = [eZoomState.ZOOM_IN];
+    private static readonly object[] ZoomedOut = [eZoomState.ZOOM_OUT];
+
+    private readonly Action<float> _setZoom;
+    private readonly Action _zoomInDone;
+    private readonly Action _zoomOutDone;
+
+    public CameraController()
+    {
+        _setZoom = SetZoom;
+        _zoomInDone = ZoomInDone;
+        _zoomOutDone = ZoomOutDone;
+    }
+
+    public float zoomAnimDuration { get; set; } = 0.4f;
+
+    public SimpleCameraFollow? camFollow => _camFollow;
+
+    public Camera? cam => _cam;
+
+    public ShakeIt? shake => _shake;
+
+    /// <summary>The target of the current or last zoom.</summary>
+    public eZoomState zoomedTo => _zoomedTo;
+
+    public bool zooming => _zoomTween.IsActive;
+
+    public static float GetMinVisibleX => Main?.ScreenToWorldPoint(default).X ?? 0f;
+
+    public static float GetMaxVisibleX => Main?.ScreenToWorldPoint(new(Screen.width, 0f, 0f)).X ?? Screen.width;
+
+    public static float GetMinVisibleY => Main?.ScreenToWorldPoint(default).Y ?? 0f;
+
+    public static float GetMaxVisibleY => Main?.ScreenToWorldPoint(new(0f, Screen.height, 0f)).Y ?? Screen.height;
+
+    private static Camera? Main
+    {
+        get
+        {
+            if (_camera is null || _camera.IsDestroyed)
+            {
+                Init();
+            }
+            return _camera;
+        }
+    }
+
+    public static void Init() => _camera = Camera.main;
+
+    public static void ShowIndicators() => Main?.LayerCullingShow(INDICATOR_LAYER);
+
+    public static void HideIndicators() => Main?.LayerCullingHide(INDICATOR_LAYER);
+
+    public void ZoomInPlayer(float speed)
+    {
+        _zoomedTo = eZoomState.ZOOM_IN;
+        ZoomPlayer(speed);
+    }
+
+    public void ZoomOutPlayer(float speed)
+    {
+        _zoomedTo = eZoomState.ZOOM_OUT;
+        ZoomPlayer(speed);
+    }
+
+    /// <summary>Zooms towards the current target over <paramref name="speed"/> seconds (0: the default duration).</summary>
+    public void ZoomPlayer(float speed)
+    {
+        if (_cam is null)
+        {
+            return;
+        }
+        // The running zoom is dropped without its completion, so only the zoom that actually
+        // arrives reports, and it reports its own target.
+        _zoomTween.Kill();
+        var zoomIn = _zoomedTo == eZoomState.ZOOM_IN;
+        var duration = speed == 0f ? zoomAnimDuration : speed;
+        _zoomTween = Tweens.Float(_cam.zoomFactor, zoomIn ? ZOOM_IN_FACTOR : ZOOM_OUT_FACTOR, duration, _setZoom)
+            .SetEase(Ease.OutCirc)
+            .SetRealtime()
+            .SetTarget(this)
+            .OnComplete(zoomIn ? _zoomInDone : _zoomOutDone);
+    }
+
+    public void SingleShake() => _shake?.StartShaking(0.1f, 70f, 3f, eShakeAxis.X_AXIS);
+
+    public void PowerShake()
+    {
+    }
+
+    public void StopShake()
+    {
+    }
+
+    protected override void Awake()
+    {
+        Init();
+        _shake = GetComponent<ShakeIt>();
+        _camFollow = GetComponent<SimpleCameraFollow>();
+        _cam = GetComponent<Camera>();
+    }
+
+    protected override void OnDestroy() => _zoomTween.Kill();
+
+    private void SetZoom(float value)
+    {
+        if (_cam is { IsDestroyed: false })
+        {
+            _cam.zoomFactor = value;
+        }
+    }
+
+    private void ZoomInDone() => onZoomAnimCompleted.Dispatch(ZoomedIn);
+
+    private void ZoomOutDone() => onZoomAnimCompleted.Dispatch(ZoomedOut);
+}

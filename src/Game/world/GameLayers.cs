@@ -1,0 +1,27 @@
+namespace ArrowAscent.Game.World;
+
+/// <summary>
+/// The scene layers by name. The world camera draws every layer but <see cref="UI"/>; the
+/// interface camera draws only <see cref="UI"/>. Enemy arrows sit on <see cref="INDICATOR"/> so the
+/// camera can hide them all at once.
+/// </summary>
+public static class GameLayers
+{
+    public const int DEFAULT = 0;
+    public const int BACKGROUND = 1;
+    public const int UI = 5;
+    public const int INDICATOR = 8;
+
+    public const int UI_MASK = 1 << UI;
+    public const int WORLD_MASK = ~UI_MASK;
+
+    /// <summary>The layer number of a name, or -1 for an unknown name.</summary>
+    public static int NameToLayer(string name) => name switch
+    {
+        "Default" => DEFAULT,
+        "Background" => BACKGROUND,
+        "UI" => UI,
+        "Indicator" => INDICATOR,
+        _ => -1,
+    };
+}

@@ -1,0 +1,63 @@
+using ArrowAscent.Engine;
+using ArrowAscent.Game.Core;
+
+namespace ArrowAscent.Game.Tests.Enemies;
+
+[Collection(EnemyFixture.COLLECTION)]
+public sealed class IndicatorTests
+{
+    [Theory]
+    [InlineData(eTouchType.USER_SWIPE_UP, false, "arrowUp", 0f)]
+    [InlineData(eTouchType.USER_SWIPE_RIGHT, false, "arrowUp", -90f)]
+    [InlineData(eTouchType.USER_SWIPE_DOWN, false, "arrowUp", 180f)]
+    [InlineData(eTouchType.USER_SWIPE_LEFT, false, "arrowUp", 90f)]
+    [InlineData(eTouchType.USER_SWIPE_UP, true, "arrowUp2", 180f)]
+    [InlineData(eTouchType.USER_SWIPE_RIGHT, true, "arrowUp2", 90f)]
+    [InlineData(eTouchType.USER_SWIPE_DOWN, true, "arrowUp2", 0f)]
+    [InlineData(eTouchType.USER_SWIPE_LEFT, true, "arrowUp2", -90f)]
+    public void Arrows_turn_to_their_swipe_and_inverted_ones_against_it(eTouchType type, bool inverted, string sprite, float rotation)
+    {
+        using var f = new EnemyFixture();
+        var (sr, tf) = NewArrow();
+        if (inverted)
+        {
+            Utils.SetArrowSpriteInversed(sr, tf, type);
+        }
+        else
+        {
+            Utils.SetArrowSprite(sr, tf, type);
+        }
+        Assert.Equal(sprite, sr.sprite);
+        Assert.Equal(rotation, tf.localRotation);
+    }
+
+    [Theory]
+    [InlineData(eTouchType.USER_CLICK, "click")]
+    [InlineData(eTouchType.POWER_MODE_CLICK, "arrowUp")]
+    [InlineData(eTouchType.USER_INVALID, "arrowUp")]
+    public void Other_inputs_keep_the_turn_of_the_last_arrow(eTouchType type, string sprite)
+    {
+        using var f = new EnemyFixture();
+        var (sr, tf) = NewArrow();
+        Utils.SetArrowSprite(sr, tf, eTouchType.USER_SWIPE_LEFT);
+        Utils.SetArrowSprite(sr, tf, type);
+        Utils.SetArrowSpriteInversed(sr, tf, type);
+        Assert.Equal(sprite, sr.sprite);
+        Assert.Equal(90f, tf.localRotation);
+    }
+
+    [Fact]
+    public void Colours_come_from_their_web_codes()
+    {
+        ArrowAscent.Game.Enemies.InputIndicator.InitColors();
+        Assert.Equal(0xFF6B53FFu, ArrowAscent.Game.Enemies.InputIndicator.Red.ToRgba32());
+        Assert.Equal(0x88EAB6FFu, ArrowAscent.Game.Enemies.InputIndicator.Green.ToRgba32());
+        Assert.Equal(0xECE442FFu, ArrowAscent.Game.Enemies.InputIndicator.Yellow.ToRgba32());
+    }
+
+    private static (SpriteRenderer, Transform) NewArrow()
+    {
+        var go = new GameObject("Indicator");
+        return (go.AddComponent<SpriteRenderer>(), go.transform);
+    }
+}
