@@ -73,6 +73,7 @@ public static class ContactSheet
     private static List<Cell> Collect(ArtCatalog catalog, IReadOnlyList<string> names, int frame)
     {
         var cells = new List<Cell>();
+        var afterClip = false;
         foreach (var name in names)
         {
             var clip = catalog.FindClip(name);
@@ -87,10 +88,13 @@ public static class ContactSheet
                 {
                     cells.Add(new Cell(clip.Frames[f], f == 0 ? $"{name} ({clip.Wrap}, {clip.Fps:0} fps)" : $"{f:00}", f == 0));
                 }
+                afterClip = true;
                 continue;
             }
             var sprite = catalog.FindSprite(name);
-            cells.Add(new Cell(sprite, sprite >= 0 ? name : $"missing: {name}", frame < 0));
+            // Stills flow together, starting on a fresh row after a clip's frames.
+            cells.Add(new Cell(sprite, sprite >= 0 ? name : $"missing: {name}", afterClip));
+            afterClip = false;
         }
         return cells;
     }

@@ -1,3 +1,4 @@
+using ArrowAscent.Content.Art;
 using ArrowAscent.Content.Art.Characters;
 using ArrowAscent.Engine;
 
@@ -140,5 +141,23 @@ public class CharacterArtTests
                 Assert.Equal((first.Width, first.Height, first.PivotX, first.PivotY), (info.Width, info.Height, info.PivotX, info.PivotY));
             }
         }
+    }
+
+    [Theory]
+    [InlineData("skin11_Player_walk", 7)]
+    [InlineData("skin5_Player_death", 12)]
+    [InlineData("skin4_Player_push", 4)]
+    public void A_frame_paints_the_same_in_any_catalogue_and_order(string clipName, int frame)
+    {
+        var first = GameArt.Create();
+        var second = GameArt.Create();
+        var clipA = first.FindClip(clipName)!;
+        var clipB = second.FindClip(clipName)!;
+        // The second catalogue paints the whole clip first, so its loose parts are simulated from a warm cache.
+        foreach (var id in clipB.Frames)
+        {
+            CharacterRaster.Grey(second, id, 20);
+        }
+        Assert.Equal(CharacterRaster.Grey(first, clipA.Frames[frame], 60), CharacterRaster.Grey(second, clipB.Frames[frame], 60));
     }
 }

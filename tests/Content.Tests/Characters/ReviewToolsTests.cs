@@ -49,8 +49,9 @@ public class ReviewToolsTests
             ContactSheet.Render(catalog, ["blink", "dot", "no-such-name"], path, 2f, 2);
             using var bitmap = SKBitmap.Decode(path);
             Assert.NotNull(bitmap);
-            // Two rows (the clip's three frames wrap at two columns) plus the sprite row and the missing one.
-            Assert.True(bitmap.Height > 3 * 60, $"sheet is only {bitmap.Height} px tall");
+            // The clip wraps onto two rows at two columns; the sprite and the missing name share a third row.
+            const int Row = 60 + 20;
+            Assert.InRange(bitmap.Height, 3 * Row, 4 * Row);
         }
         finally
         {

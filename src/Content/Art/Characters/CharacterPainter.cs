@@ -39,6 +39,10 @@ internal static class CharacterPainter
         {
             Effects.Streaks(canvas, rig, pose.Whoosh, frame);
         }
+        if (pose.Dust > 0.05f && !white)
+        {
+            Effects.Dust(canvas, rig, pose.Dust, frame);
+        }
         DrawChains(ink, skin, chains, behind: true);
 
         canvas.Save();
@@ -78,6 +82,12 @@ internal static class CharacterPainter
 
         ink.Light = screenLight;
         DrawChains(ink, skin, chains, behind: false);
+        // Bare fists have no blade to smear; their strike lands as a small burst instead.
+        var burst = skin.Weapon == WeaponKind.Fists ? Math.Max(pose.Burst, pose.Smear * 0.7f) : pose.Burst;
+        if (burst > 0.05f && !white)
+        {
+            Effects.Burst(canvas, rig, burst, frame);
+        }
         if (white)
         {
             canvas.Restore();
@@ -86,12 +96,12 @@ internal static class CharacterPainter
 
     private static void DrawChains(Ink ink, Skin skin, SKPoint[][] chains, bool behind)
     {
-        var specs = skin.Chains;
-        for (var i = 0; i < specs.Count; i++)
+        var parts = skin.Chains;
+        for (var i = 0; i < parts.Count; i++)
         {
-            if (specs[i].Behind == behind)
+            if (parts[i].Behind == behind)
             {
-                ChainSimulation.Draw(ink, specs[i], chains[i]);
+                ChainSimulation.Draw(ink, parts[i], chains[i]);
             }
         }
     }

@@ -62,4 +62,49 @@ internal static class Effects
             canvas.DrawLine(x, top, x, Math.Min(Rig.FrameSize - 4f, top + length), paint);
         }
     }
+
+    /// <summary>Puffs of grit knocked off the wall (always at the frame's right) where hands and feet meet it.</summary>
+    public static void Dust(SKCanvas canvas, Rig rig, float strength, int frame)
+    {
+        using var puff = Ink.FillPaint(Palette.StoneLight.WithAlpha((byte)(220 * Math.Min(1f, strength))));
+        using var rim = Ink.StrokePaint(Palette.InkFar.WithAlpha((byte)(200 * Math.Min(1f, strength))), 2f);
+        for (var i = 0; i < 6; i++)
+        {
+            var along = i < 3 ? 24f : -36f;
+            var hip = rig.InFrame(rig.Hip);
+            var at = new SKPoint(hip.X + 30f, hip.Y + along + (i % 3) * 11f - 11f);
+            var drift = new SKPoint(-(6f + Noise(frame, i) * 14f), (Noise(frame, i + 9) - 0.5f) * 18f);
+            var r = (7f + Noise(frame, i + 20) * 6f) * (0.5f + 0.5f * strength);
+            var c = at + new SKPoint(drift.X * strength, drift.Y * strength);
+            canvas.DrawCircle(c, r, puff);
+            canvas.DrawCircle(c, r, rim);
+        }
+    }
+
+    /// <summary>A starburst of released power at the front hand.</summary>
+    public static void Burst(SKCanvas canvas, Rig rig, float strength, int frame)
+    {
+        var c = rig.InFrame(rig.HandF);
+        using var path = new SKPath();
+        const int Points = 8;
+        for (var i = 0; i < Points * 2; i++)
+        {
+            var a = i * MathF.PI / Points + Noise(frame, 3) * 0.4f;
+            var r = (i % 2 == 0 ? 20f + Noise(frame, i) * 8f : 8f) * strength;
+            var p = new SKPoint(c.X + MathF.Cos(a) * r, c.Y + MathF.Sin(a) * r);
+            if (i == 0)
+            {
+                path.MoveTo(p);
+            }
+            else
+            {
+                path.LineTo(p);
+            }
+        }
+        path.Close();
+        using var fill = Ink.FillPaint(Palette.PowerHot.WithAlpha((byte)(230 * Math.Min(1f, strength))));
+        canvas.DrawPath(path, fill);
+        using var core = Ink.FillPaint(Palette.White.WithAlpha((byte)(240 * Math.Min(1f, strength))));
+        canvas.DrawCircle(c, 6f * strength, core);
+    }
 }

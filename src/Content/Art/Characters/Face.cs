@@ -30,6 +30,13 @@ internal static class Face
         var open = Math.Clamp(1f - pose.Blink, 0.12f, 1f);
         Eye(ink, new SKPoint(x, y), 2.4f * size, 3.6f * size * open, c, open > 0.5f);
         Eye(ink, new SKPoint(x - 9f * size, y), 2.0f * size, 3.3f * size * open, c, open > 0.5f);
+        if (pose.Fierce > 0.3f)
+        {
+            // Brows drawn down at their inner ends, where the two eyes face each other.
+            var k = Math.Min(1f, pose.Fierce) * size;
+            ink.Line(new SKPoint(x - 3f * size, y - 3f * k - 2.5f), new SKPoint(x + 3.2f * size, y - 7.5f * size), 2f, c);
+            ink.Line(new SKPoint(x - 12f * size, y - 7f * size), new SKPoint(x - 6.5f * size, y - 3f * k - 2.5f), 1.8f, c);
+        }
     }
 
     private static void Eye(Ink ink, SKPoint at, float rx, float ry, SKColor color, bool glint)
@@ -54,7 +61,13 @@ internal static class Face
     {
         var pose = rig.Pose;
         using var path = new SKPath();
-        if (pose.Ko >= 0.5f || pose.Blink > 0.8f)
+        if (pose.Fierce > 0.5f && pose.Ko < 0.5f)
+        {
+            path.AddRoundRect(new SKRect(x - width * 0.5f, y - 1.2f, x + width * 0.5f, y + 2f), 1f, 1f);
+            using var teeth = Ink.FillPaint(Palette.White);
+            ink.Canvas.DrawPath(path, teeth);
+        }
+        else if (pose.Ko >= 0.5f || pose.Blink > 0.8f)
         {
             path.MoveTo(x - width * 0.5f, y + 1f);
             path.LineTo(x - width * 0.15f, y - 0.5f);
@@ -67,14 +80,5 @@ internal static class Face
             path.QuadTo(x, y + width * 0.45f, x + width * 0.5f, y - 0.5f);
         }
         ink.Stroke(path, 1.8f);
-    }
-
-    /// <summary>A pie of the head circle: the part of a cap, hood or hair above a chord.</summary>
-    public static SKPath Dome(float r, float startDegrees, float sweepDegrees)
-    {
-        var path = new SKPath();
-        path.AddArc(new SKRect(-r, -r, r, r), startDegrees, sweepDegrees);
-        path.Close();
-        return path;
     }
 }

@@ -27,7 +27,7 @@ internal enum WeaponKind
 /// </summary>
 internal abstract class Skin
 {
-    private IReadOnlyList<ChainSpec>? chains;
+    private IReadOnlyList<LoosePart>? chains;
 
     /// <summary>The prefix of every clip of this skin ("skin0" … "skin11").</summary>
     public abstract string Prefix { get; }
@@ -49,9 +49,9 @@ internal abstract class Skin
     public virtual SKColor SmearColor => Palette.Smear;
 
     /// <summary>The loose parts (built once; they hold no per-frame state).</summary>
-    public IReadOnlyList<ChainSpec> Chains => chains ??= BuildChains();
+    public IReadOnlyList<LoosePart> Chains => chains ??= BuildChains();
 
-    protected virtual IReadOnlyList<ChainSpec> BuildChains() => [];
+    protected virtual IReadOnlyList<LoosePart> BuildChains() => [];
 
     /// <summary>Parts behind the far limbs: backpacks, cloaks, quivers.</summary>
     public virtual void DrawBehind(Ink ink, Rig rig)

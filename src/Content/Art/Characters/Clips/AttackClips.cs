@@ -28,17 +28,19 @@ internal static class AttackClips
 
     private readonly record struct Slash(Pose Ready, Pose Windup, Pose Strike, Pose Follow);
 
-    /// <summary>A horizontal cut: blade cocked up behind, swept over the top to straight ahead.</summary>
+    /// <summary>A cut ahead: hand raised, blade cocked back over the shoulder, swept over the top to straight ahead.</summary>
     private static Slash Sideways(Pose ready)
     {
         var windup = ready with
         {
+            Fierce = 1f,
             Lean = -12f, Rot = -4f, Head = -6f, ScaleY = -0.06f, ScaleX = 0.04f,
-            ShoulderF = -50f, ElbowF = 70f, Weapon = 165f, ShoulderB = 80f, ElbowB = 40f,
+            ShoulderF = 150f, ElbowF = 40f, Weapon = 48f, ShoulderB = 80f, ElbowB = 40f,
             HipF = ready.HipF + 20f, KneeF = ready.KneeF - 30f, HipB = ready.HipB + 20f, KneeB = ready.KneeB - 30f,
         };
         var strike = ready with
         {
+            Fierce = 1f,
             Lean = 18f, Rot = 4f, Head = 4f, ScaleX = 0.1f, ScaleY = -0.04f, X = 6f,
             ShoulderF = 95f, ElbowF = 0f, Weapon = 12f, ShoulderB = -35f, ElbowB = 30f,
             HipF = ready.HipF - 30f, KneeF = ready.KneeF + 40f, HipB = ready.HipB - 40f, KneeB = ready.KneeB + 10f,
@@ -57,12 +59,14 @@ internal static class AttackClips
     {
         var windup = ready with
         {
+            Fierce = 1f,
             Lean = 12f, Head = -4f, ScaleY = -0.11f, ScaleX = 0.07f, Y = 5f,
             ShoulderF = -25f, ElbowF = 20f, Weapon = -25f, ShoulderB = 70f, ElbowB = 60f,
             HipF = 100f, KneeF = -125f, HipB = 75f, KneeB = -115f,
         };
         var strike = ready with
         {
+            Fierce = 1f,
             Lean = -6f, Head = -18f, ScaleY = 0.1f, ScaleX = -0.05f, Y = -4f,
             ShoulderF = 172f, ElbowF = -4f, Weapon = 10f, ShoulderB = 15f, ElbowB = 20f,
             HipF = 12f, KneeF = -12f, HipB = -12f, KneeB = -22f,
@@ -81,12 +85,14 @@ internal static class AttackClips
     {
         var windup = ready with
         {
+            Fierce = 1f,
             Lean = -12f, Head = -14f, ScaleY = 0.08f, ScaleX = -0.04f, Y = -6f,
             ShoulderF = 200f, ElbowF = -20f, Weapon = 10f, ShoulderB = 120f, ElbowB = 30f,
             HipF = 90f, KneeF = -100f, HipB = 70f, KneeB = -90f,
         };
         var strike = ready with
         {
+            Fierce = 1f,
             Lean = 24f, Head = 10f, ScaleY = -0.08f, ScaleX = 0.07f, Y = 5f,
             ShoulderF = 42f, ElbowF = 0f, Weapon = -5f, ShoulderB = -30f, ElbowB = 40f,
             HipF = 45f, KneeF = -45f, HipB = 10f, KneeB = -35f,

@@ -57,8 +57,8 @@ internal static class ClimbClips
         var exhale = hang with { Y = 1.2f, Lean = 6f, Head = -2f, ScaleY = -0.015f, ScaleX = 0.01f, ShoulderB = 10f, ElbowB = 30f };
         var blink = exhale with { Blink = 1f };
         var track = new PoseTrack(true,
-            new Key(0f, exhale), new Key(0.45f, inhale), new Key(0.72f, exhale with { Y = 0.5f }, Ease.Linear),
-            new Key(0.8f, blink, Ease.Linear), new Key(0.88f, exhale));
+            new Key(0f, exhale), new Key(0.45f, inhale), new Key(9f / 12f, exhale with { Y = 0.5f }, Ease.Linear),
+            new Key(10f / 12f, blink, Ease.Linear), new Key(11f / 12f, exhale));
         return new ClipDef("_Player_idle", 12, 12f, ClipWrapMode.Loop, track);
     }
 }

@@ -36,7 +36,7 @@ internal static class MotionClips
             Y = -6f, ScaleY = 0.2f, ScaleX = -0.1f, Lean = -2f, Head = -16f,
             ShoulderF = 175f, ElbowF = -6f, Weapon = 150f, ShoulderB = 10f, ElbowB = 10f,
             HipF = 4f, KneeF = -6f, HipB = -6f, KneeB = -12f,
-            WindY = 420f, Whoosh = 1f,
+            WindY = 420f, Whoosh = 1f, Fierce = 0.7f,
         };
         var coast = rise with { Y = -6f, ScaleY = 0.1f, ScaleX = -0.05f, ShoulderF = 168f, HipF = 12f, KneeF = -20f, WindY = 240f, Whoosh = 0.55f };
         var track = new PoseTrack(false,
@@ -49,7 +49,7 @@ internal static class MotionClips
     {
         var push = Stances.Cling with
         {
-            ScaleX = -0.1f, ScaleY = 0.06f, Lean = -10f, Head = -6f,
+            ScaleX = -0.1f, ScaleY = 0.06f, Lean = -10f, Head = -6f, Dust = 1f,
             ShoulderF = 110f, ElbowF = 60f, ShoulderB = 90f, ElbowB = 70f, Weapon = 60f,
             HipF = 95f, KneeF = -120f, HipB = 85f, KneeB = -120f,
         };
@@ -58,7 +58,7 @@ internal static class MotionClips
             Rot = -70f, ScaleY = 0.18f, ScaleX = -0.08f, Lean = 0f, Head = 20f,
             ShoulderF = 170f, ElbowF = 0f, Weapon = 20f, ShoulderB = 150f, ElbowB = 20f,
             HipF = 10f, KneeF = -10f, HipB = -20f, KneeB = -25f,
-            WindX = 300f,
+            WindX = 300f, Fierce = 0.6f,
         };
         var tuck = Stances.AirReady with { Rot = -20f, WindX = 160f };
         var track = new PoseTrack(false,
@@ -84,9 +84,9 @@ internal static class MotionClips
             X = 8f, ScaleX = -0.2f, ScaleY = 0.14f, Lean = 18f, Head = 6f,
             ShoulderF = 120f, ElbowF = 50f, ShoulderB = 100f, ElbowB = 60f,
             HipF = 100f, KneeF = -125f, HipB = 90f, KneeB = -120f, Blink = 0.7f,
-            WindX = 0f, WindY = 40f,
+            WindX = 0f, WindY = 40f, Dust = 1f,
         };
-        var squashDown = impact with { X = 4f, Y = 6f, ScaleX = 0.1f, ScaleY = -0.14f, Blink = 0.3f };
+        var squashDown = impact with { X = 4f, Y = 6f, ScaleX = 0.1f, ScaleY = -0.14f, Blink = 0.3f, Dust = 0.5f };
         var track = new PoseTrack(false,
             new Key(0f, dart, Ease.In), new Key(0.3f, impact, Ease.Out), new Key(0.5f, squashDown),
             new Key(0.75f, Stances.Cling with { ScaleY = 0.03f }), new Key(1f, Stances.Cling));
@@ -101,7 +101,7 @@ internal static class MotionClips
             Lean = -4f, Head = -8f, Y = -4f,
             ShoulderF = 150f, ElbowF = 20f, Weapon = 40f, ShoulderB = 40f, ElbowB = 60f,
             HipF = 40f, KneeF = -70f, HipB = 10f, KneeB = -40f,
-            WindY = -220f, Glow = 1f,
+            WindY = -220f, Glow = 1f, Fierce = 0.8f,
         };
         var high = hover with { Y = -8f, ShoulderF = 156f, HipF = 46f, KneeF = -78f, ScaleY = 0.02f, Glow = 0.85f };
         var track = new PoseTrack(true, new Key(0f, hover), new Key(0.5f, high));
@@ -121,11 +121,11 @@ internal static class MotionClips
         {
             ScaleX = 0.12f, ScaleY = -0.04f, X = 5f, Lean = 16f, Head = 0f,
             ShoulderF = 92f, ElbowF = 0f, Weapon = 90f, ShoulderB = 84f, ElbowB = 0f,
-            HipF = 30f, KneeF = -40f, HipB = -25f, KneeB = -25f, Glow = 1f, WindX = -200f,
+            HipF = 30f, KneeF = -40f, HipB = -25f, KneeB = -25f, Glow = 1f, WindX = -200f, Burst = 1f, Fierce = 1f,
         };
         var track = new PoseTrack(false,
             new Key(0f, Stances.Ready), new Key(0.3f, gather, Ease.In), new Key(0.45f, thrust, Ease.Out),
-            new Key(0.7f, thrust with { ScaleX = 0.03f, Glow = 0.4f, WindX = -80f }), new Key(1f, Stances.Ready));
+            new Key(0.7f, thrust with { ScaleX = 0.03f, Glow = 0.4f, WindX = -80f, Burst = 0f, Fierce = 0.4f }), new Key(1f, Stances.Ready));
         return new ClipDef("_Player_push", 10, 20f, ClipWrapMode.Once, track);
     }
 }

@@ -15,7 +15,7 @@ internal enum ChainStyle
 /// A loose part with secondary motion: a chain of points hung from a joint, pulled towards a rest
 /// shape, dragged by gravity and by the air streaming past, so it lags, swings and settles.
 /// </summary>
-internal sealed record ChainSpec(
+internal sealed record LoosePart(
     Func<Rig, SKPoint> Anchor,
     SKPoint RestDirection,
     int Segments,
@@ -42,7 +42,7 @@ internal static class ChainSimulation
     /// (0–1, rising), from one run of the simulation. Loops run two full cycles first so the parts
     /// arrive in their steady swing; one-shot clips settle on their first pose.
     /// </summary>
-    public static SKPoint[][][] Run(IReadOnlyList<ChainSpec> chains, PoseTrack track, Build build, int facing,
+    public static SKPoint[][][] Run(IReadOnlyList<LoosePart> chains, PoseTrack track, Build build, int facing,
         float duration, IReadOnlyList<float> times)
     {
         var result = new SKPoint[times.Count][][];
@@ -85,97 +85,97 @@ internal static class ChainSimulation
         return result;
     }
 
-    private static SKPoint RestDirection(ChainSpec spec, Rig rig, int segment)
+    private static SKPoint RestDirection(LoosePart part, Rig rig, int segment)
     {
-        var d = rig.ToFrame.MapVector(spec.RestDirection);
+        var d = rig.ToFrame.MapVector(part.RestDirection);
         var len = d.Length;
         if (len < 1e-4f)
         {
             return new SKPoint(0f, 1f);
         }
         d = new SKPoint(d.X / len, d.Y / len);
-        if (spec.Curl == 0f)
+        if (part.Curl == 0f)
         {
             return d;
         }
         // Curl turns each segment further in the body's own sense, so a flipped body curls mirrored.
-        var turn = SKMatrix.CreateRotationDegrees(spec.Curl * segment * rig.Facing);
+        var turn = SKMatrix.CreateRotationDegrees(part.Curl * segment * rig.Facing);
         return turn.MapVector(d);
     }
 
-    private static void Lay(ChainSpec spec, Rig rig, SKPoint[] points)
+    private static void Lay(LoosePart part, Rig rig, SKPoint[] points)
     {
-        points[0] = rig.InFrame(spec.Anchor(rig));
+        points[0] = rig.InFrame(part.Anchor(rig));
         for (var i = 1; i < points.Length; i++)
         {
-            var d = RestDirection(spec, rig, i);
-            points[i] = points[i - 1] + new SKPoint(d.X * spec.SegmentLength, d.Y * spec.SegmentLength);
+            var d = RestDirection(part, rig, i);
+            points[i] = points[i - 1] + new SKPoint(d.X * part.SegmentLength, d.Y * part.SegmentLength);
         }
     }
 
-    private static void Advance(ChainSpec spec, Rig rig, SKPoint[] points, SKPoint[] prev)
+    private static void Advance(LoosePart part, Rig rig, SKPoint[] points, SKPoint[] prev)
     {
         var pose = rig.Pose;
         var wind = new SKPoint(pose.WindX * rig.Facing, pose.WindY);
         prev[0] = points[0];
-        points[0] = rig.InFrame(spec.Anchor(rig));
+        points[0] = rig.InFrame(part.Anchor(rig));
         for (var i = 1; i < points.Length; i++)
         {
             var v = points[i] - prev[i];
             var velocity = new SKPoint(v.X / Step, v.Y / Step);
-            var ax = (wind.X - velocity.X) * spec.Drag;
-            var ay = spec.Gravity + (wind.Y - velocity.Y) * spec.Drag;
+            var ax = (wind.X - velocity.X) * part.Drag;
+            var ay = part.Gravity + (wind.Y - velocity.Y) * part.Drag;
             prev[i] = points[i];
             points[i] = points[i] + v + new SKPoint(ax * Step * Step, ay * Step * Step);
         }
         for (var i = 1; i < points.Length; i++)
         {
-            var d = RestDirection(spec, rig, i);
-            var target = points[i - 1] + new SKPoint(d.X * spec.SegmentLength, d.Y * spec.SegmentLength);
-            points[i] += new SKPoint((target.X - points[i].X) * spec.Stiffness, (target.Y - points[i].Y) * spec.Stiffness);
+            var d = RestDirection(part, rig, i);
+            var target = points[i - 1] + new SKPoint(d.X * part.SegmentLength, d.Y * part.SegmentLength);
+            points[i] += new SKPoint((target.X - points[i].X) * part.Stiffness, (target.Y - points[i].Y) * part.Stiffness);
             var link = points[i] - points[i - 1];
             var len = link.Length;
             if (len > 1e-4f)
             {
-                var k = spec.SegmentLength / len;
+                var k = part.SegmentLength / len;
                 points[i] = points[i - 1] + new SKPoint(link.X * k, link.Y * k);
             }
         }
     }
 
     /// <summary>Draws one chain in frame space.</summary>
-    public static void Draw(Ink ink, ChainSpec spec, SKPoint[] points)
+    public static void Draw(Ink ink, LoosePart part, SKPoint[] points)
     {
-        if (spec.Style == ChainStyle.Ribbon)
+        if (part.Style == ChainStyle.Ribbon)
         {
-            DrawRibbon(ink, spec, points);
+            DrawRibbon(ink, part, points);
             return;
         }
         var n = points.Length;
         using var outline = Ink.StrokePaint(Palette.Ink, 1f);
-        using var fill = Ink.StrokePaint(spec.Color, 1f);
-        using var shade = Ink.StrokePaint(Palette.Shade(spec.Color), 1f);
+        using var fill = Ink.StrokePaint(part.Color, 1f);
+        using var shade = Ink.StrokePaint(Palette.Shade(part.Color), 1f);
         for (var pass = 0; pass < 3; pass++)
         {
             for (var i = 0; i < n - 1; i++)
             {
-                var w = Width(spec, i / (float)Math.Max(1, n - 2));
+                var w = Width(part, i / (float)Math.Max(1, n - 2));
                 var paint = pass == 0 ? outline : pass == 1 ? fill : shade;
                 paint.StrokeWidth = pass == 0 ? w + 2f * Ink.Outline : pass == 1 ? w : w * 0.42f;
                 var off = pass == 2 ? new SKPoint(-ink.Light.X * w * 0.26f, -ink.Light.Y * w * 0.26f) : SKPoint.Empty;
                 ink.Canvas.DrawLine(points[i] + off, points[i + 1] + off, paint);
             }
         }
-        if (spec.TipRadius > 0f)
+        if (part.TipRadius > 0f)
         {
-            ink.Circle(points[n - 1], spec.TipRadius, spec.TipColor);
-            ink.HighlightOn(points[n - 1], spec.TipRadius, spec.TipColor);
+            ink.Circle(points[n - 1], part.TipRadius, part.TipColor);
+            ink.HighlightOn(points[n - 1], part.TipRadius, part.TipColor);
         }
     }
 
-    private static float Width(ChainSpec spec, float u) => spec.RootWidth + (spec.TipWidth - spec.RootWidth) * u;
+    private static float Width(LoosePart part, float u) => part.RootWidth + (part.TipWidth - part.RootWidth) * u;
 
-    private static void DrawRibbon(Ink ink, ChainSpec spec, SKPoint[] points)
+    private static void DrawRibbon(Ink ink, LoosePart part, SKPoint[] points)
     {
         var n = points.Length;
         var left = new SKPoint[n];
@@ -187,7 +187,7 @@ internal static class ChainSimulation
             var d = b - a;
             var len = Math.Max(1e-4f, d.Length);
             var normal = new SKPoint(-d.Y / len, d.X / len);
-            var half = Width(spec, i / (float)(n - 1)) * 0.5f;
+            var half = Width(part, i / (float)(n - 1)) * 0.5f;
             left[i] = points[i] + new SKPoint(normal.X * half, normal.Y * half);
             right[i] = points[i] - new SKPoint(normal.X * half, normal.Y * half);
         }
@@ -205,6 +205,6 @@ internal static class ChainSimulation
         }
         path.LineTo(right[0]);
         path.Close();
-        ink.Volume(path, spec.Color, Math.Max(2f, spec.RootWidth * 0.3f));
+        ink.Volume(path, part.Color, Math.Max(2f, part.RootWidth * 0.3f));
     }
 }

@@ -58,6 +58,15 @@ internal readonly record struct Pose
     /// <summary>Knocked out (≥ 0.5 draws crossed eyes).</summary>
     public float Ko { get; init; }
 
+    /// <summary>A fighting face (0–1): brows drawn down for wind-ups and strikes.</summary>
+    public float Fierce { get; init; }
+
+    /// <summary>A starburst of released power at the front hand (0–1).</summary>
+    public float Burst { get; init; }
+
+    /// <summary>Dust puffed off the wall at the character's front (0–1).</summary>
+    public float Dust { get; init; }
+
     /// <summary>Weighted sum of four poses, field by field (interpolation and splines).</summary>
     public static Pose Blend(in Pose a, float wa, in Pose b, float wb, in Pose c, float wc, in Pose d, float wd) => new()
     {
@@ -84,6 +93,9 @@ internal readonly record struct Pose
         Glow = a.Glow * wa + b.Glow * wb + c.Glow * wc + d.Glow * wd,
         Whoosh = a.Whoosh * wa + b.Whoosh * wb + c.Whoosh * wc + d.Whoosh * wd,
         Ko = a.Ko * wa + b.Ko * wb + c.Ko * wc + d.Ko * wd,
+        Fierce = a.Fierce * wa + b.Fierce * wb + c.Fierce * wc + d.Fierce * wd,
+        Burst = a.Burst * wa + b.Burst * wb + c.Burst * wc + d.Burst * wd,
+        Dust = a.Dust * wa + b.Dust * wb + c.Dust * wc + d.Dust * wd,
     };
 
     public static Pose Lerp(in Pose a, in Pose b, float u) => Blend(a, 1f - u, b, u, a, 0f, b, 0f);

@@ -17,7 +17,7 @@ internal sealed class Cabbage : Skin
     public override SKColor Hand => Palette.Cabbage;
     public override WeaponKind Weapon => WeaponKind.Carrot;
 
-    protected override IReadOnlyList<ChainSpec> BuildChains() =>
+    protected override IReadOnlyList<LoosePart> BuildChains() =>
     [
         new(r => Body.HeadPoint(r, 2f, -24f), new SKPoint(0.2f, -1f), 3, 5f, 5f, 2.5f, Palette.Vine,
             Behind: false, Stiffness: 0.3f, Curl: 35f, Gravity: 80f, TipRadius: 3.5f, TipColor: Palette.Cabbage),

@@ -14,7 +14,7 @@ internal sealed class Cat : Skin
     public override SKColor Tone => Palette.CatFur;
     public override WeaponKind Weapon => WeaponKind.Claws;
 
-    protected override IReadOnlyList<ChainSpec> BuildChains() =>
+    protected override IReadOnlyList<LoosePart> BuildChains() =>
     [
         new(r => Body.OnTorso(r, -10f, 2f), new SKPoint(-0.8f, -0.6f), 8, 5.5f, 7f, 5f, Palette.CatFur,
             Stiffness: 0.1f, Curl: 9f, Gravity: 150f, TipRadius: 4.2f, TipColor: Palette.CatCream),

@@ -13,7 +13,7 @@ internal sealed class GirlNinja : Skin
     public override SKColor Hand => Palette.HairDark;
     public override WeaponKind Weapon => WeaponKind.Katana;
 
-    protected override IReadOnlyList<ChainSpec> BuildChains() =>
+    protected override IReadOnlyList<LoosePart> BuildChains() =>
     [
         new(r => Body.HeadPoint(r, -12f, -15f), new SKPoint(-1f, -0.35f), 7, 6f, 11f, 4f, Palette.GirlHair,
             Stiffness: 0.05f, Curl: -12f, Gravity: 220f),

@@ -17,7 +17,7 @@ internal sealed class Jack : Skin
     public override SKColor Hand => Palette.JackCream;
     public override WeaponKind Weapon => WeaponKind.Sceptre;
 
-    protected override IReadOnlyList<ChainSpec> BuildChains() =>
+    protected override IReadOnlyList<LoosePart> BuildChains() =>
     [
         new(r => Body.HeadPoint(r, -12f, -22f), new SKPoint(-0.9f, -0.5f), 5, 5.5f, 9f, 3f, Palette.JackBlack,
             Stiffness: 0.14f, Curl: 20f, Gravity: 200f, TipRadius: 4f, TipColor: Palette.Gold),

@@ -16,7 +16,7 @@ internal sealed class Karateka : Skin
     public override SKColor Hand => Palette.Skin;
     public override WeaponKind Weapon => WeaponKind.Fists;
 
-    protected override IReadOnlyList<ChainSpec> BuildChains() =>
+    protected override IReadOnlyList<LoosePart> BuildChains() =>
     [
         new(r => Body.HeadPoint(r, -16f, 6f), new SKPoint(-0.3f, 1f), 6, 6f, 11f, 6f, Palette.Wolf,
             Stiffness: 0.08f, Curl: -6f, Gravity: 220f, TipRadius: 4.5f, TipColor: Palette.WolfDark),

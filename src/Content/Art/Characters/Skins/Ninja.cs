@@ -13,7 +13,7 @@ internal sealed class Ninja : Skin
     public override SKColor Hand => Palette.HairDark;
     public override WeaponKind Weapon => WeaponKind.Tanto;
 
-    protected override IReadOnlyList<ChainSpec> BuildChains() =>
+    protected override IReadOnlyList<LoosePart> BuildChains() =>
     [
         new(r => Body.HeadPoint(r, -18f, -9f), new SKPoint(-1f, 0.15f), 7, 6.5f, 5.5f, 3f, Palette.NinjaBand,
             ChainStyle.Ribbon, Stiffness: 0.05f, Curl: 4f, Gravity: 140f),

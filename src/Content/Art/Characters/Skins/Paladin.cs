@@ -16,7 +16,7 @@ internal sealed class Paladin : Skin
     public override WeaponKind Weapon => WeaponKind.LightBlade;
     public override SKColor SmearColor => Palette.LightBlade;
 
-    protected override IReadOnlyList<ChainSpec> BuildChains() =>
+    protected override IReadOnlyList<LoosePart> BuildChains() =>
     [
         new(r => Body.OnTorso(r, -8f, 27f), new SKPoint(-0.35f, 1f), 5, 7f, 14f, 18f, Palette.Tabard,
             ChainStyle.Ribbon, Stiffness: 0.07f, Gravity: 240f),

@@ -17,7 +17,7 @@ internal sealed class Pumpkin : Skin
     public override WeaponKind Weapon => WeaponKind.Scythe;
     public override SKColor SmearColor => Palette.Mix(Palette.PumpkinFire, Palette.White, 0.5f);
 
-    protected override IReadOnlyList<ChainSpec> BuildChains() =>
+    protected override IReadOnlyList<LoosePart> BuildChains() =>
     [
         new(r => Body.OnTorso(r, -8f, 26f), new SKPoint(-0.5f, 1f), 6, 7.5f, 16f, 22f, Palette.Cloak,
             ChainStyle.Ribbon, Stiffness: 0.06f, Gravity: 220f),

@@ -17,7 +17,7 @@ internal sealed class Robot : Skin
     public override WeaponKind Weapon => WeaponKind.ArmBlade;
     public override SKColor SmearColor => Palette.Mix(Palette.Visor, Palette.White, 0.4f);
 
-    protected override IReadOnlyList<ChainSpec> BuildChains() =>
+    protected override IReadOnlyList<LoosePart> BuildChains() =>
     [
         new(r => Body.HeadPoint(r, -2f, -20f), new SKPoint(0f, -1f), 4, 4.5f, 2.5f, 2.5f, Palette.SteelShade,
             Behind: false, Stiffness: 0.35f, Gravity: 60f, Drag: 3f, TipRadius: 3.8f, TipColor: Palette.Danger),

@@ -14,7 +14,7 @@ internal sealed class Venom : Skin
     public override WeaponKind Weapon => WeaponKind.VenomDagger;
     public override SKColor SmearColor => Palette.Mix(Palette.Venom, Palette.White, 0.45f);
 
-    protected override IReadOnlyList<ChainSpec> BuildChains() =>
+    protected override IReadOnlyList<LoosePart> BuildChains() =>
     [
         // The hood's point droops back and swings.
         new(r => Body.HeadPoint(r, -8f, -20f), new SKPoint(-0.7f, -0.5f), 4, 6.5f, 9f, 2f, Palette.VenomHood,
