@@ -21,8 +21,6 @@ public sealed record CommandLine
 
     public string? ExportSoundsDir { get; init; }
 
-    public bool Sample { get; init; }
-
     public int Width { get; init; } = 540;
 
     public int Height { get; init; } = 960;
@@ -40,7 +38,6 @@ public sealed record CommandLine
           --size WxH            window size in pixels (default 540x960)
           --gallery             show every clip and sprite, animated, with its name (arrows/wheel scroll)
           --export-sounds DIR   write every sound as a WAV file into DIR and quit
-          --sample              show the engine sample scene instead of the game
           --help                this text
         """;
 
@@ -65,9 +62,6 @@ public sealed record CommandLine
                     break;
                 case "--gallery":
                     line = line with { Gallery = true };
-                    break;
-                case "--sample":
-                    line = line with { Sample = true };
                     break;
                 case "--frames":
                     if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)

@@ -108,10 +108,6 @@ internal sealed class DesktopHost : IDisposable
         {
             runtime.Scenes.Register("Gallery", () => GalleryScene.Build(catalog));
         }
-        else if (line.Sample)
-        {
-            runtime.Scenes.Register("Sample", SampleScene.Build);
-        }
         else
         {
             GameScenes.Register(runtime.Scenes);
