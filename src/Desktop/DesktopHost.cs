@@ -140,19 +140,8 @@ internal sealed class DesktopHost : IDisposable
             Raylib.EndBlendMode();
             Raylib.EndTextureMode();
 
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Bars);
-            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-            var tex = target.Texture;
-            Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, -tex.Height),
-                new Rectangle(drawBox.OffsetX, drawBox.OffsetY, drawBox.ViewPixelsW, drawBox.ViewPixelsH), Vector2.Zero, 0f, RColor.White);
-            Raylib.EndBlendMode();
             var last = line.Frames is { } limit && frame >= limit;
-            if (last && line.ScreenshotPath is { } shot && !line.Gallery)
-            {
-                Screenshot(shot);
-            }
-            Raylib.EndDrawing();
+            Present(drawBox, last && !line.Gallery ? line.ScreenshotPath : null);
             if (!reportedFirstFrame)
             {
                 reportedFirstFrame = true;
@@ -163,6 +152,11 @@ internal sealed class DesktopHost : IDisposable
             {
                 break;
             }
+        }
+        if (line.Frames is null && line.ScreenshotPath is { } closing && !line.Gallery)
+        {
+            // Closed by hand: show the last frame once more to capture it.
+            Present(Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()), closing);
         }
         runtime.NotifyApplicationQuit();
         using (var self = Process.GetCurrentProcess())
@@ -178,6 +172,23 @@ internal sealed class DesktopHost : IDisposable
             }
         }
         return 0;
+    }
+
+    /// <summary>Shows the view letterboxed in the window, capturing it to <paramref name="screenshot"/> when given.</summary>
+    private void Present(Letterbox box, string? screenshot)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Bars);
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        var tex = target.Texture;
+        Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, -tex.Height),
+            new Rectangle(box.OffsetX, box.OffsetY, box.ViewPixelsW, box.ViewPixelsH), Vector2.Zero, 0f, RColor.White);
+        Raylib.EndBlendMode();
+        if (screenshot is not null)
+        {
+            Screenshot(screenshot);
+        }
+        Raylib.EndDrawing();
     }
 
     private void Screenshot(string path)
