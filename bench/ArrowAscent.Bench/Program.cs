@@ -7,7 +7,9 @@ switch (mode)
         return EngineBenchmark.Run(args);
     case "draw":
         return DrawBenchmark.Run(args);
+    case "game":
+        return GameBenchmark.Run(args);
     default:
-        Console.Error.WriteLine("usage: ArrowAscent.Bench engine [objects] | draw N");
+        Console.Error.WriteLine("usage: ArrowAscent.Bench engine [objects] | draw N | game");
         return 2;
 }

@@ -66,6 +66,9 @@ public sealed class GameObject : ISceneBound
 
     internal List<Component> Components => components;
 
+    /// <summary>Changes whenever a component is added or removed.</summary>
+    internal int ComponentsVersion { get; set; }
+
     public int ComponentCount => components.Count;
 
     public Component GetComponentAt(int index) => components[index];
@@ -86,6 +89,7 @@ public sealed class GameObject : ISceneBound
         ArgumentNullException.ThrowIfNull(component);
         component.Attach(this);
         components.Add(component);
+        ComponentsVersion++;
         if (activeInHierarchy)
         {
             Runtime.AwakeAndEnable(component);

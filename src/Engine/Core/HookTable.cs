@@ -21,6 +21,22 @@ internal static class HookTable
         }
     }
 
+    private static readonly Dictionary<Type, bool> visibility = [];
+
+    /// <summary>True when the type handles OnBecameVisible or OnBecameInvisible.</summary>
+    public static bool ListensToVisibility(Type type)
+    {
+        lock (gate)
+        {
+            if (!visibility.TryGetValue(type, out var listens))
+            {
+                listens = Overrides(type, "OnBecameInvisible") || Overrides(type, "OnBecameVisible");
+                visibility[type] = listens;
+            }
+            return listens;
+        }
+    }
+
     private static bool Overrides(Type type, string method)
     {
         var m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);

@@ -201,6 +201,7 @@ public sealed partial class Runtime
             }
         }
         c.gameObject.Components.Remove(c);
+        c.gameObject.ComponentsVersion++;
         if (c is Behaviour b)
         {
             Routines.StopAll(b);

@@ -83,6 +83,10 @@ public sealed partial class Runtime
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
+            if (!r.HasVisibilityListeners)
+            {
+                continue;
+            }
             var seen = SeenByAnyCamera(r);
             if (seen != r.isVisible)
             {

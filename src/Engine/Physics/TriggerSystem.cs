@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace ArrowAscent.Engine;
 
 /// <summary>
@@ -16,6 +18,13 @@ public sealed class TriggerSystem
     private readonly List<(Collider2D a, Collider2D b, bool enter)> events = [];
     private readonly List<Behaviour> scratch = [];
     private readonly List<long> ended = [];
+    private Collider2D[] sweep = new Collider2D[64];
+    private int[] order = new int[64];
+    private float[] lows = new float[64];
+    private Vector2[] sortedMins = new Vector2[64];
+    private Vector2[] sortedMaxs = new Vector2[64];
+    private Vector2[] mins = new Vector2[64];
+    private Vector2[] maxs = new Vector2[64];
     private int nextContactId;
 
     internal TriggerSystem(Runtime runtime) => this.runtime = runtime;
@@ -60,19 +69,47 @@ public sealed class TriggerSystem
     internal void Step()
     {
         nextTouching.Clear();
-        for (var i = 0; i < colliders.Count; i++)
+        var n = colliders.Count;
+        if (sweep.Length < n)
         {
-            var a = colliders[i];
-            a.GetWorldBounds(out var amin, out var amax);
-            for (var j = i + 1; j < colliders.Count; j++)
+            sweep = new Collider2D[n * 2];
+            order = new int[n * 2];
+            lows = new float[n * 2];
+            mins = new Vector2[n * 2];
+            maxs = new Vector2[n * 2];
+            sortedMins = new Vector2[n * 2];
+            sortedMaxs = new Vector2[n * 2];
+        }
+        // Bounds once per collider, then a sweep along y: only pairs whose y ranges meet are tested.
+        for (var i = 0; i < n; i++)
+        {
+            colliders[i].GetWorldBounds(out mins[i], out maxs[i]);
+            lows[i] = mins[i].Y;
+            order[i] = i;
+        }
+        Array.Sort(lows, order, 0, n);
+        for (var i = 0; i < n; i++)
+        {
+            var k = order[i];
+            sweep[i] = colliders[k];
+            sortedMins[i] = mins[k];
+            sortedMaxs[i] = maxs[k];
+        }
+        for (var i = 0; i < n; i++)
+        {
+            var a = sweep[i];
+            var amin = sortedMins[i];
+            var amax = sortedMaxs[i];
+            for (var j = i + 1; j < n && sortedMins[j].Y <= amax.Y; j++)
             {
-                var b = colliders[j];
+                var b = sweep[j];
                 if ((!a.isTrigger && !b.isTrigger) || ignored[a.gameObject.layer * 32 + b.gameObject.layer])
                 {
                     continue;
                 }
-                b.GetWorldBounds(out var bmin, out var bmax);
-                if (amin.X > bmax.X || amax.X < bmin.X || amin.Y > bmax.Y || amax.Y < bmin.Y || !a.Overlaps(b))
+                var bmin = sortedMins[j];
+                var bmax = sortedMaxs[j];
+                if (amin.X > bmax.X || amax.X < bmin.X || !a.Overlaps(b))
                 {
                     continue;
                 }
@@ -84,6 +121,7 @@ public sealed class TriggerSystem
                 }
             }
         }
+        Array.Clear(sweep, 0, n);
         foreach (var key in touching)
         {
             if (!nextTouching.Contains(key))

@@ -23,8 +23,37 @@ public abstract class Renderer : Behaviour, ILiveIndexed
     /// <summary>Creation order, the last tie-break of the draw order.</summary>
     public long Sequence { get; } = Interlocked.Increment(ref nextSequence);
 
-    /// <summary>Seen by some camera at the last visibility pass.</summary>
+    /// <summary>
+    /// Seen by some camera at the last visibility pass. Only renderers whose object has a behaviour
+    /// that handles OnBecameVisible or OnBecameInvisible take part in the pass.
+    /// </summary>
     public bool isVisible { get; internal set; }
+
+    private int listenersVersion = -1;
+    private bool hasListeners;
+
+    /// <summary>Whether a behaviour on this object wants visibility events (rechecked when its components change).</summary>
+    internal bool HasVisibilityListeners
+    {
+        get
+        {
+            var go = gameObject;
+            if (listenersVersion != go.ComponentsVersion)
+            {
+                listenersVersion = go.ComponentsVersion;
+                hasListeners = false;
+                for (var i = 0; i < go.ComponentCount; i++)
+                {
+                    if (go.GetComponentAt(i) is Behaviour b && HookTable.ListensToVisibility(b.GetType()))
+                    {
+                        hasListeners = true;
+                        break;
+                    }
+                }
+            }
+            return hasListeners;
+        }
+    }
 
     /// <summary>Index in the runtime's live renderer list (−1 when not drawn).</summary>
     private int liveIndex = -1;

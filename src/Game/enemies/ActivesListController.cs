@@ -176,7 +176,7 @@ public sealed class ActivesListController : Behaviour
         e.isActive = false;
         sequenceListController?.UnregisterItemDetection(e.ID);
         e.HideDetectionIndicator();
-        collisionEvent.Dispatch([e.ID, e.pointsMultiplier, p]);
+        collisionEvent.Dispatch(e.ID, e.pointsMultiplier, p);
     }
 
     /// <summary>

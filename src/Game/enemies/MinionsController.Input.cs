@@ -5,13 +5,18 @@ namespace ArrowAscent.Game.Enemies;
 
 public sealed partial class MinionsController
 {
+    private readonly MinionInputResult _result = new();
+
     /// <summary>
     /// Judges one input against the first enemy in line and acts on it: a right answer kills it (and,
     /// with two in a row, the next one asking the same), a wrong one leaves it drifting, harmless.
+    /// The verdict object is reused by the next input (it describes the latest one).
     /// </summary>
     public MinionInputResult CheckInput(eTouchType inputtype, bool forceCorrect)
     {
-        var result = new MinionInputResult(eInputResult.NONE, GetNextPos());
+        var result = _result;
+        result.result = eInputResult.NONE;
+        result.animToPos = GetNextPos();
         if (inputtype == eTouchType.USER_CLICK)
         {
             return result;

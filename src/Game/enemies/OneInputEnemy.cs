@@ -18,7 +18,6 @@ public abstract class OneInputEnemy : InputEnemy
     protected TriggerEnterProxy2D? _triggerEnterProxy;
     protected Tween _activeTween;
 
-    private readonly object[] _typeArgs = new object[2];
 
     public InputIndicator? inputIndicator => _inputIndicator;
 
@@ -61,9 +60,7 @@ public abstract class OneInputEnemy : InputEnemy
 
     protected void RaiseTypeChanged()
     {
-        _typeArgs[0] = _id;
-        _typeArgs[1] = type;
-        onTypeChanged.Dispatch(_typeArgs);
+        onTypeChanged.Dispatch(_id, type);
     }
 
     public override void Die(bool anim)

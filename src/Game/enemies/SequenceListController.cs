@@ -10,12 +10,26 @@ namespace ArrowAscent.Game.Enemies;
 public sealed class SequenceListController : Behaviour
 {
     private readonly List<SeqData> _seqList = [];
+    // Entries come and go with every enemy; spent ones are kept for the next registration.
+    private readonly Stack<SeqData> _spare = new();
 
     public IReadOnlyList<SeqData> sequenceList => _seqList;
 
     public int Count => _seqList.Count;
 
-    public void RegisterItemDetection(int id, eTouchType ttype) => _seqList.Add(new SeqData(id, ttype));
+    public void RegisterItemDetection(int id, eTouchType ttype)
+    {
+        if (_spare.TryPop(out var entry))
+        {
+            entry.ID = id;
+            entry.type = ttype;
+        }
+        else
+        {
+            entry = new SeqData(id, ttype);
+        }
+        _seqList.Add(entry);
+    }
 
     public void UpdateItemDetection(eTouchType type, int id)
     {
@@ -31,7 +45,7 @@ public sealed class SequenceListController : Behaviour
         var i = GetSeqIndexByID(id);
         if (i >= 0)
         {
-            _seqList.RemoveAt(i);
+            Release(i);
         }
     }
 
@@ -54,11 +68,23 @@ public sealed class SequenceListController : Behaviour
     {
         if (_seqList.Count > 0)
         {
-            _seqList.RemoveAt(0);
+            Release(0);
         }
     }
 
-    public void Clear() => _seqList.Clear();
+    public void Clear()
+    {
+        while (_seqList.Count > 0)
+        {
+            Release(_seqList.Count - 1);
+        }
+    }
+
+    private void Release(int index)
+    {
+        _spare.Push(_seqList[index]);
+        _seqList.RemoveAt(index);
+    }
 
     public eInputResult CheckInput(eTouchType inputtype, bool forceCorrect)
     {

@@ -215,7 +215,6 @@ public sealed partial class TouchController : Behaviour
 
     private void RaiseSwipe(Vector2 velocity, eTouchType type, bool simulated)
     {
-        // A fresh array per input: listeners may keep it, and inputs are rare next to frames.
-        OnSwipe.Dispatch([velocity, type, simulated]);
+        OnSwipe.Dispatch(velocity, type, simulated);
     }
 }

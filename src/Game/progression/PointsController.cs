@@ -40,14 +40,14 @@ public sealed class PointsController : Behaviour
     public bool AddPoints(float value)
     {
         _points += (int)(_multiplier * value);
-        OnPointsChanged.Dispatch([_points]);
+        OnPointsChanged.Dispatch(_points);
         return _points > 0;
     }
 
     public bool RemovePoints(float value)
     {
         _points -= (int)value;
-        OnPointsChanged.Dispatch([_points]);
+        OnPointsChanged.Dispatch(_points);
         return _points > 0;
     }
 
@@ -108,9 +108,9 @@ public sealed class PointsController : Behaviour
         if (saveData.highScore < saveData.lastScore)
         {
             saveData.highScore = saveData.lastScore;
-            OnNewHighscore.Dispatch([bland]);
+            OnNewHighscore.Dispatch(bland);
         }
-        OnScoreDataUpdated.Dispatch([bland, saveData.lastScore, bonus, saveData.highScore]);
+        OnScoreDataUpdated.Dispatch(bland, saveData.lastScore, bonus, saveData.highScore);
         return saveData;
     }
 

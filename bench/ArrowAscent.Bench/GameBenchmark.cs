@@ -1,0 +1,70 @@
+using System.Diagnostics;
+using ArrowAscent.Engine;
+using ArrowAscent.Game.Bot;
+using ArrowAscent.Game.Core;
+using ArrowAscent.Game.Progression;
+using ArrowAscent.Game.Scenes;
+
+namespace ArrowAscent.Bench;
+
+/// <summary>
+/// The whole game headless: the real boot and gameplay scenes, the bot playing a run at a fixed
+/// 1/60 s step, with a faster spawn rhythm so that about 40 enemies are in play. God mode keeps
+/// the run going for the whole measurement; the bot still answers, taps and uses power mode.
+/// </summary>
+public static class GameBenchmark
+{
+    public static int Run(string[] args)
+    {
+        var frames = args.Length > 1 && int.TryParse(args[1], out var n) ? n : 20000;
+        GameManager.state = eGameState.MENU;
+        DataManager.GameSaveData = null;
+        DataManager.CanRevive = true;
+        var host = new HeadlessHost(ArrowAscent.Content.Art.GameArt.Create(), 7) { FrameTime = 1f / 60f };
+        host.Runtime.RethrowExceptions = false;
+        GameScenes.Register(host.Runtime.Scenes);
+        host.Boot(GameScenes.LoadIndex);
+        if (GameSettings.Instance is { } settings)
+        {
+            var level = settings.level;
+            level.godMode = true;
+            level.minInterval = 0.08f;
+            level.maxInterval = 0.1f;
+            level.minIntervalLimit = 0.08f;
+            level.maxIntervalLimit = 0.1f;
+            // Spawning higher above the view keeps each enemy in play longer before it comes within reach.
+            level.minY = 3600f;
+            level.Save();
+        }
+        if (!host.StepUntil(() => GameManager.Instance is { uiController.Started: true }, 600))
+        {
+            Console.Error.WriteLine("game: the gameplay scene did not start");
+            return 1;
+        }
+        var bot = GameBot.Attach(0.02f);
+        bot.usePower = args.Length <= 2 || args[2] != "nopower";
+        GameManager.Instance!.uiController!.PlayGame();
+        // Five minutes of play: long enough for the JIT to settle on its optimised code.
+        host.Step(60 * 300);
+
+        using var allocations = args.Contains("allocs") ? new AllocationReport() : null;
+        long enemies = 0;
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        var sw = Stopwatch.StartNew();
+        for (var i = 0; i < frames; i++)
+        {
+            host.Step();
+            enemies += InPlay();
+        }
+        sw.Stop();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        Console.WriteLine($"game.frames_per_second: {frames / sw.Elapsed.TotalSeconds:0}");
+        Console.WriteLine($"game.bytes_per_frame: {allocated / (double)frames:0.##}");
+        Console.WriteLine($"game.enemies_in_play: {enemies / (double)frames:0.#}");
+        allocations?.Print(Console.Out);
+        Console.WriteLine($"game.state: {GameManager.state} points {GameManager.Instance?.pointsController?.Points} exceptions {host.Runtime.ExceptionCount}");
+        return host.Runtime.ExceptionCount == 0 ? 0 : 1;
+    }
+
+    private static int InPlay() => GameManager.Instance?.minionsController?.activesListController?.list.Count ?? 0;
+}
