@@ -22,6 +22,8 @@ public static class GameBenchmark
         DataManager.CanRevive = true;
         var host = new HeadlessHost(ArrowAscent.Content.Art.GameArt.Create(), 7) { FrameTime = 1f / 60f };
         host.Runtime.RethrowExceptions = false;
+        // Measure what players run: a release build, where the debug log is silent.
+        host.Runtime.IsDebugBuild = false;
         GameScenes.Register(host.Runtime.Scenes);
         host.Boot(GameScenes.LoadIndex);
         if (GameSettings.Instance is { } settings)
@@ -51,10 +53,16 @@ public static class GameBenchmark
         long enemies = 0;
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var sw = Stopwatch.StartNew();
+        var allocatingFrames = allocations is null ? null : new List<(int frame, long bytes)>();
         for (var i = 0; i < frames; i++)
         {
+            var before = allocatingFrames is null ? 0 : GC.GetAllocatedBytesForCurrentThread();
             host.Step();
             enemies += InPlay();
+            if (allocatingFrames is not null && GC.GetAllocatedBytesForCurrentThread() - before is > 0 and var bytes)
+            {
+                allocatingFrames.Add((i, bytes));
+            }
         }
         sw.Stop();
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
@@ -62,6 +70,14 @@ public static class GameBenchmark
         Console.WriteLine($"game.bytes_per_frame: {allocated / (double)frames:0.##}");
         Console.WriteLine($"game.enemies_in_play: {enemies / (double)frames:0.#}");
         allocations?.Print(Console.Out);
+        if (allocatingFrames is not null)
+        {
+            Console.WriteLine($"alloc.frames_that_allocated: {allocatingFrames.Count}");
+            foreach (var (frame, bytes) in allocatingFrames.Take(12))
+            {
+                Console.WriteLine($"alloc.frame {frame}: {bytes} bytes");
+            }
+        }
         Console.WriteLine($"game.state: {GameManager.state} points {GameManager.Instance?.pointsController?.Points} exceptions {host.Runtime.ExceptionCount}");
         return host.Runtime.ExceptionCount == 0 ? 0 : 1;
     }

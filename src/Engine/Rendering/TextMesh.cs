@@ -30,6 +30,7 @@ public sealed class TextMesh : Renderer
     private string plain = string.Empty;
     private readonly List<TextRun> runs = [];
     private bool dirty;
+    private readonly System.Text.StringBuilder builder = new();
 
     /// <summary>The text, colour codes included. Setting the same text again costs nothing.</summary>
     public string text
@@ -101,7 +102,17 @@ public sealed class TextMesh : Renderer
         dirty = false;
         runs.Clear();
         var source = content;
-        var sb = new System.Text.StringBuilder(source.Length);
+        // Most texts (every score digit) carry no code: they are their own plain text.
+        if (source.IndexOf('^') < 0)
+        {
+            plain = source;
+            if (source.Length > 0)
+            {
+                runs.Add(new TextRun(0, source.Length, Color.white));
+            }
+            return;
+        }
+        var sb = builder.Clear();
         var colour = Color.white;
         var runStart = 0;
         var i = 0;
