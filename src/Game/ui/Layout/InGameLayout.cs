@@ -58,7 +58,8 @@ public static class InGameLayout
 
     private static void BuildDeathText(UiKit kit, Transform t)
     {
-        var holder = kit.Node("Text_death", t, 0f, 60f);
+        // Above the revive panel, which is offered while the caption still shows.
+        var holder = kit.Node("Text_death", t, 0f, 250f);
         var dual = holder.AddComponent<DualText>();
         dual.textBack = kit.Text("Back", holder.transform, string.Empty, 5f, -6f, 86f, UiOrder.DIALOG, UiKit.Ink);
         dual.textFront = kit.Text("Front", holder.transform, string.Empty, 0f, 0f, 86f, UiOrder.DIALOG + 1, new Color(1f, 0.42f, 0.33f));
