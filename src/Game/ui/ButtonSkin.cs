@@ -6,6 +6,7 @@ namespace ArrowAscent.Game.UI;
 public sealed class ButtonSkin : Behaviour
 {
     public string normalSprite = string.Empty;
+    private string _pressedSprite = string.Empty;
     private Button? _button;
     private SpriteRenderer? _sprite;
     private readonly Action _down;
@@ -47,7 +48,12 @@ public sealed class ButtonSkin : Behaviour
     {
         if (_sprite is not null && normalSprite.Length > 0)
         {
-            _sprite.sprite = normalSprite + "_pressed";
+            // Named once per sprite, not once per press.
+            if (!_pressedSprite.StartsWith(normalSprite, StringComparison.Ordinal) || _pressedSprite.Length != normalSprite.Length + 8)
+            {
+                _pressedSprite = normalSprite + "_pressed";
+            }
+            _sprite.sprite = _pressedSprite;
         }
     }
 
