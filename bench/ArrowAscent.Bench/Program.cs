@@ -9,7 +9,9 @@ switch (mode)
         return DrawBenchmark.Run(args);
     case "game":
         return GameBenchmark.Run(args);
+    case "soak":
+        return SoakBenchmark.Run(args);
     default:
-        Console.Error.WriteLine("usage: ArrowAscent.Bench engine [objects] | draw N | game");
+        Console.Error.WriteLine("usage: ArrowAscent.Bench engine [objects] | draw N | game [frames] | soak [minutes]");
         return 2;
 }
