@@ -17,6 +17,7 @@ public sealed class ActivesListController : Behaviour
     public bool RotateSlowMo;
 
     private readonly List<OneInputEnemy> _activeItemsList = [];
+    private readonly List<OneInputEnemy> _clearing = [];
     private readonly object[] _outArgs = new object[1];
     private Transform? _pt;
     private int _walk;
@@ -202,13 +203,16 @@ public sealed class ActivesListController : Behaviour
 
     public void Clear(bool anim)
     {
-        for (var i = 0; i < _activeItemsList.Count; i++)
+        // A death without its clip hands the enemy back at once, which takes it off this list: walk a copy.
+        _clearing.AddRange(_activeItemsList);
+        for (var i = 0; i < _clearing.Count; i++)
         {
-            var e = _activeItemsList[i];
+            var e = _clearing[i];
             e.inPlay = false;
             e.Die(anim);
             e.ShowDetectionView(false);
         }
+        _clearing.Clear();
         _activeItemsList.Clear();
     }
 }

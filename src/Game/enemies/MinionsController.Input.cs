@@ -62,6 +62,7 @@ public sealed partial class MinionsController
             return;
         }
         var next = list[index];
+        // One left drifting after a collision or a wrong answer takes no more input, this one included.
         if (!next.isActive || next.isDying || next.type != inputtype)
         {
             return;

@@ -18,7 +18,6 @@ public abstract class OneInputEnemy : InputEnemy
     protected TriggerEnterProxy2D? _triggerEnterProxy;
     protected Tween _activeTween;
 
-
     public InputIndicator? inputIndicator => _inputIndicator;
 
     protected override void Awake()

@@ -187,7 +187,7 @@ public sealed class AnimEventsController : Behaviour
         {
             return;
         }
-        if (minions.bossActive || minions.nemesisActive || _animType != eAnimEventType.NONE)
+        if (minions.bossActive || minions.nemesisActive)
         {
             return;
         }
@@ -230,6 +230,8 @@ public sealed class AnimEventsController : Behaviour
         var player = _playerController!;
         if (_camController is { } camera)
         {
+            // The zoom too: a zoom-out still on its way would hand the controls back mid-flight.
+            Tweens.Kill(camera);
             Tweens.Kill(camera.transform);
             if (camera.cam is not null)
             {

@@ -84,6 +84,15 @@ public sealed partial class PlayerController
         PlayAnim(PlayerAnimFactory.WALK);
     }
 
+    /// <summary>A death asked for during the power-mode slide waits for its end, as it does for a dash or leap.</summary>
+    private void OnSlideComplete()
+    {
+        if (_dying)
+        {
+            PlayDeathAnim();
+        }
+    }
+
     public float MoveY(float dy)
     {
         var p = _tf.localPosition;

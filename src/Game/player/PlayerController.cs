@@ -58,11 +58,13 @@ public sealed partial class PlayerController : Behaviour, ICachable, ISetPowerMo
 
     private readonly Action _onJumpComplete;
     private readonly Action _onLandComplete;
+    private readonly Action _onSlideComplete;
 
     public PlayerController()
     {
         _onJumpComplete = OnJumpComplete;
         _onLandComplete = OnLandComplete;
+        _onSlideComplete = OnSlideComplete;
     }
 
     public Transform tf => _tf;
@@ -327,7 +329,8 @@ public sealed partial class PlayerController : Behaviour, ICachable, ISetPowerMo
         _powerMode = value;
         PlayAnim(value ? PlayerAnimFactory.POWER : PlayerAnimFactory.WALK);
         KillActiveTween();
-        _activeTween = Tweens.MoveLocalX(_tf, value ? powerXpos : _startX, jumpAnimSpeed).SetEase(Ease.InExpo);
+        _activeTween = Tweens.MoveLocalX(_tf, value ? powerXpos : _startX, jumpAnimSpeed).SetEase(Ease.InExpo)
+            .OnComplete(_onSlideComplete);
     }
 
     /// <summary>Told when the power bar fills; the character shows nothing for it.</summary>

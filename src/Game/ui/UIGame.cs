@@ -39,6 +39,7 @@ public sealed partial class UIGame : UIScreen, ISetPowerMode
     private TextMesh? _centralMessageBox;
     private GameObject? _bossWarning;
     private ObjectPool? _pool;
+    private Camera? _interfaceCamera;
     private PowerModeSettings _powerModeData = new();
     private bool _loaded;
     private readonly Action _showRevive;
@@ -134,8 +135,9 @@ public sealed partial class UIGame : UIScreen, ISetPowerMode
         }
         Vector3 start;
         Vector3 end;
-        if (startPos is { } sp)
+        if (startPos is { } given)
         {
+            var sp = WorldToInterface(given);
             bobble.SetParent(null);
             start = new Vector3(sp.X - 10f, sp.Y, sp.Z);
             end = new Vector3(sp.X - 10f, sp.Y - 5f, bobble.OriginalZ);
@@ -151,6 +153,45 @@ public sealed partial class UIGame : UIScreen, ISetPowerMode
         var text = message.Length == 0 ? PlusText.Get(val) : message;
         bobble.ShowBobble(text, start, end, Utils.PointsToBobbleFormat(val));
         bobble.onReturnToPool.AddListener += _onReturnObject;
+    }
+
+    /// <summary>
+    /// Where a point of the climbing world shows on the interface, whose camera never moves or
+    /// zooms: a text placed at the raw world position would float off screen once the climb
+    /// passes the first screen.
+    /// </summary>
+    private Vector3 WorldToInterface(Vector3 world)
+    {
+        var worldCamera = Camera.main;
+        var ui = InterfaceCamera();
+        if (worldCamera is null || ui is null)
+        {
+            return world;
+        }
+        var p = ui.ScreenToWorldPoint(worldCamera.WorldToScreenPoint(world));
+        return new Vector3(p.X, p.Y, world.Z);
+    }
+
+    /// <summary>The camera that draws this screen's layer.</summary>
+    private Camera? InterfaceCamera()
+    {
+        if (_interfaceCamera is { IsDestroyed: false })
+        {
+            return _interfaceCamera;
+        }
+        _interfaceCamera = null;
+        var mask = 1 << gameObject.layer;
+        var cameras = Runtime.Current.Cameras;
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            var c = cameras[i];
+            if ((c.cullingMask & mask) != 0 && !c.CompareTag(Camera.MainCameraTag))
+            {
+                _interfaceCamera = c;
+                break;
+            }
+        }
+        return _interfaceCamera;
     }
 
     private void OnReturnObject(object[] args)

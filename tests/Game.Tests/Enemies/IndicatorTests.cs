@@ -47,6 +47,19 @@ public sealed class IndicatorTests
     }
 
     [Fact]
+    public void Showing_then_hiding_at_once_leaves_scale_1_and_both_sprites_hidden()
+    {
+        using var f = new EnemyFixture(level: l => l.ySpeed = 0f);
+        var ind = f.Spawn(Const.PREFAB_NAME_BASIC_MINION, eTouchType.USER_SWIPE_UP, 900f).inputIndicator!;
+        ind.ShowDetection(true);
+        Assert.True(ind.arrowVisible && ind.backVisible);
+        ind.Hide(false);
+        f.Step(30);
+        Assert.Equal(System.Numerics.Vector3.One, ind.tf.localScale);
+        Assert.False(ind.arrowVisible || ind.backVisible);
+    }
+
+    [Fact]
     public void Colours_come_from_their_web_codes()
     {
         ArrowAscent.Game.Enemies.InputIndicator.InitColors();

@@ -257,6 +257,16 @@ public sealed class MinionsControllerTests
     }
 
     [Fact]
+    public void Reset_pools_every_enemy_in_play_at_once()
+    {
+        using var f = Still();
+        var taken = Enumerable.Range(0, 4).Select(i => f.Spawn(Const.PREFAB_NAME_BASIC_MINION, eTouchType.USER_SWIPE_UP, 900f + i)).ToList();
+        f.Controller.Reset();
+        Assert.Empty(f.List.list);
+        Assert.All(taken, e => Assert.False(e.gameObject.activeSelf));
+    }
+
+    [Fact]
     public void Weights_that_fall_short_skip_that_spawn_only()
     {
         using var f = new EnemyFixture(level: l =>

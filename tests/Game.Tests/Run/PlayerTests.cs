@@ -98,22 +98,36 @@ public sealed class PlayerTests
         Assert.Equal("skin0_Player_land", clipAtEnd);
     }
 
+    public enum Moving
+    {
+        Walking,
+        Leaping,
+        SlidingBackFromPowerMode,
+    }
+
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void Death_during_a_leap_waits_for_the_landing_and_during_a_walk_plays_at_once(bool leaping)
+    [InlineData(Moving.Leaping)]
+    [InlineData(Moving.Walking)]
+    [InlineData(Moving.SlidingBackFromPowerMode)]
+    public void Death_during_a_move_waits_for_its_end_and_during_a_walk_plays_at_once(Moving moving)
     {
         var g = new GameHost(art: true);
         g.StartRun();
         var p = g.Game.player!;
         p.paused = true;
-        if (leaping)
+        if (moving == Moving.Leaping)
         {
             var pos = p.tf.localPosition;
             p.PlayAttack(eTouchType.USER_SWIPE_UP, new Vector3(pos.X + 40f, pos.Y + 150f, 0f), false);
         }
+        if (moving == Moving.SlidingBackFromPowerMode)
+        {
+            p.SetPowerMode(true);
+            g.Host.StepSeconds(0.5f);
+            p.SetPowerMode(false);
+        }
         p.StartToDie();
-        Assert.Equal(!leaping, p.animator!.CurrentClipName == PlayerAnimFactory.DEATH);
+        Assert.Equal(moving == Moving.Walking, p.animator!.CurrentClipName == PlayerAnimFactory.DEATH);
         g.Host.StepSeconds(1.2f);
         Assert.Equal(PlayerAnimFactory.DEATH, p.animator.CurrentClipName);
     }

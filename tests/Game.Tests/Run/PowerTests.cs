@@ -1,5 +1,7 @@
+using System.Numerics;
 using ArrowAscent.Engine;
 using ArrowAscent.Game.Core;
+using ArrowAscent.Game.Enemies;
 using ArrowAscent.Game.Player;
 using ArrowAscent.Game.Tests.Spine;
 using ArrowAscent.Game.UI;
@@ -108,12 +110,13 @@ public sealed class PowerTests
     }
 
     [Theory]
-    [InlineData(false, true)]
-    [InlineData(true, false)]
-    [InlineData(false, false)]
-    public void Boss_tip_after_power_mode_comes_only_into_a_running_game(bool stop, bool ending)
+    [InlineData(false, true, false)]
+    [InlineData(true, false, false)]
+    [InlineData(false, false, false)]
+    [InlineData(false, false, true)]
+    public void Boss_tip_after_power_mode_comes_only_into_a_running_game(bool stop, bool ending, bool powerAgain)
     {
-        var (g, _) = Running();
+        var (g, ui) = Running();
         var schedule = GameSettings.Instance!.level.bossSpawn;
         Assert.True(schedule.First);
         g.Game.animEventsController!.ScheduleBossTip();
@@ -127,9 +130,66 @@ public sealed class PowerTests
             g.Game.player!.numLives = 1;
             g.Game.RemovePlayerLife();
         }
+        if (powerAgain)
+        {
+            // A power mode running by then still lets the boss come: its arrival ends power mode.
+            for (var i = 0; i < 12; i++)
+            {
+                ui.AddPowerValue(8.8f);
+            }
+            ui.OnPowerButtonClicked();
+            Assert.True(ui.powerMode);
+        }
         g.Host.StepSeconds(3.2f);
         // Bringing the boss moves its schedule on; a stopped or ending game must not.
         Assert.Equal(stop || ending, schedule.First);
+    }
+
+    private sealed class StandInBoss : BigEnemy
+    {
+    }
+
+    [Fact]
+    public void A_zoom_on_its_way_when_the_boss_attack_starts_cannot_hand_the_controls_back()
+    {
+        var (g, _) = Running();
+        var events = g.Game.animEventsController!;
+        var boss = new GameObject("StandInBoss").AddComponent<StandInBoss>();
+        boss.transform.localPosition = g.Player.tf.localPosition + new Vector3(0f, 400f, 0f);
+        g.Minions.boss = boss;
+        g.Game.cameraController!.ZoomOutPlayer(0.3f);
+        events.StartAttackOnBoss();
+        g.Host.StepSeconds(0.5f);
+        Assert.True(events.isAnimating);
+        Assert.False(g.Game.activeInput);
+    }
+
+    [Fact]
+    public void Power_button_with_the_boss_active_resets_the_bar_and_strikes_the_boss_five_times()
+    {
+        var (g, ui) = Running();
+        var boss = new GameObject("StandInBoss").AddComponent<StandInBoss>();
+        boss.transform.localPosition = g.Player.tf.localPosition + new Vector3(0f, 400f, 0f);
+        g.Minions.boss = boss;
+        g.Minions.SetBossActive(true);
+        boss.state = eBossState.ACTIVE;
+        var uses = g.Points.PowerModeUsed;
+        var strikes = 0;
+        var ended = false;
+        g.Player.animSequenceStep.AddListener += _ => strikes++;
+        g.Player.animSequenceEnded.AddListener += _ => ended = true;
+        for (var i = 0; i < 12; i++)
+        {
+            ui.AddPowerValue(8.8f);
+        }
+        ui.OnPowerButtonClicked();
+        Assert.False(ui.powerMode);
+        Assert.False(ui.powerModeReady);
+        Assert.Equal(0f, ui.powerBar!.Fraction, 3);
+        Assert.Equal(uses + 1, g.Points.PowerModeUsed);
+        Assert.Equal(eAnimEventType.BOSS_ATTACK, g.Game.animEventsController!.animType);
+        Assert.True(g.Host.StepUntil(() => ended, 600));
+        Assert.Equal(5, strikes);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using ArrowAscent.Engine;
 using ArrowAscent.Game.Core;
 using ArrowAscent.Game.Progression;
+using ArrowAscent.Game.UI;
 
 namespace ArrowAscent.Game.Tests.Spine;
 
@@ -176,6 +177,47 @@ public sealed class GameManagerTests
         Assert.False(g.Game.activeInput);
     }
 
+    // message, whether a run is on, shown
+    [Theory]
+    [InlineData(true, false, true)]
+    [InlineData(false, false, true)]
+    [InlineData(true, true, false)]
+    [InlineData(false, true, false)]
+    public void Level_up_and_new_skin_messages_show_only_outside_a_run(bool levelUp, bool inRun, bool shown)
+    {
+        var g = new GameHost();
+        if (inRun)
+        {
+            g.StartRun();
+        }
+        if (levelUp)
+        {
+            g.Game.ShowLevelUpMessage();
+        }
+        else
+        {
+            g.Game.ShowSkinsMessage();
+        }
+        var box = g.Game.uiController!.messageBox!;
+        Assert.Equal(shown, box.shown);
+        if (shown)
+        {
+            Assert.Equal(Localization.Localize(levelUp ? "levelup_message" : "skin_new_available_message"), box.text!.text);
+        }
+    }
+
+    [Fact]
+    public void A_collision_names_the_enemy_and_costs_a_life()
+    {
+        var g = new GameHost();
+        g.StartRun();
+        g.Player.numLives = 3;
+        var e = g.SpawnInReach(eTouchType.USER_SWIPE_UP);
+        g.Game.OnCollision([e.ID, 1f, e.transform.localPosition]);
+        Assert.Equal(e.GetType().Name, g.Game.lastEnemyType);
+        Assert.Equal(2, g.Player.numLives);
+    }
+
     [Fact]
     public void A_second_death_in_the_sequence_is_ignored_and_the_snapshot_is_kept()
     {
@@ -190,6 +232,11 @@ public sealed class GameManagerTests
         g.Game.PlayerDeath();
         Assert.Same(snapshot, DataManager.GameSaveData);
         Assert.Equal(1, DataManager.Data.numOfPlays);
-        Assert.Single(g.Host.Analytics.Events, e => e.Name == Const.PLAYER_DEATH_EVENT);
+        var death = Assert.Single(g.Host.Analytics.Events, e => e.Name == Const.PLAYER_DEATH_EVENT);
+        Assert.Equal(["playerSkin", "points", "level", "time"], death.Parameters.Select(p => p.Key));
+        Assert.IsType<string>(death.Parameters[0].Value);
+        Assert.Equal(700, Assert.IsType<int>(death.Parameters[1].Value));
+        Assert.IsType<int>(death.Parameters[2].Value);
+        Assert.IsType<float>(death.Parameters[3].Value);
     }
 }
