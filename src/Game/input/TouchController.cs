@@ -37,9 +37,6 @@ public sealed partial class TouchController : Behaviour
     private bool _pointerIgnored;
     private float _frameDt;
 
-    private static readonly object[] PressStarted = [true];
-    private static readonly object[] PressEnded = [false];
-
     public static Vector2 direction => _direction;
 
     /// <summary>When the last real or simulated input was reported, in seconds since the scene loaded.</summary>
@@ -210,7 +207,7 @@ public sealed partial class TouchController : Behaviour
 
     private void RaisePress(bool value)
     {
-        OnPress.Dispatch(value ? PressStarted : PressEnded);
+        OnPress.Dispatch(value);
     }
 
     private void RaiseSwipe(Vector2 velocity, eTouchType type, bool simulated)

@@ -22,9 +22,6 @@ public sealed class TipsController : Behaviour, ILoadable
     private bool _subscribed;
     private UIGame? _uiGame;
 
-    private static readonly object[] MinionTipsOn = [true];
-    private static readonly object[] MinionTipsOff = [false];
-
     /// <summary>Tutorial mode: some saved tip was not shown yet when the scene loaded.</summary>
     public bool ShowTips { get; private set; }
 
@@ -41,7 +38,7 @@ public sealed class TipsController : Behaviour, ILoadable
                 return;
             }
             _showMinionTips = value;
-            OnShowMinionTipsChanged.Dispatch(value ? MinionTipsOn : MinionTipsOff);
+            OnShowMinionTipsChanged.Dispatch(value);
         }
     }
 

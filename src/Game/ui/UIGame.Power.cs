@@ -38,7 +38,7 @@ public sealed partial class UIGame
             }
             _powerModeReady = false;
             _powerMode = value;
-            powerModeChanged.Dispatch(value ? BoolArgs.True : BoolArgs.False);
+            powerModeChanged.Dispatch(value);
         }
     }
 

@@ -23,9 +23,6 @@ public sealed class CameraController : Behaviour
     private eZoomState _zoomedTo = eZoomState.ZOOM_OUT;
     private Tween _zoomTween;
 
-    private static readonly object[] ZoomedIn = [eZoomState.ZOOM_IN];
-    private static readonly object[] ZoomedOut = [eZoomState.ZOOM_OUT];
-
     private readonly Action<float> _setZoom;
     private readonly Action _zoomInDone;
     private readonly Action _zoomOutDone;
@@ -135,7 +132,7 @@ public sealed class CameraController : Behaviour
         }
     }
 
-    private void ZoomInDone() => onZoomAnimCompleted.Dispatch(ZoomedIn);
+    private void ZoomInDone() => onZoomAnimCompleted.Dispatch(eZoomState.ZOOM_IN);
 
-    private void ZoomOutDone() => onZoomAnimCompleted.Dispatch(ZoomedOut);
+    private void ZoomOutDone() => onZoomAnimCompleted.Dispatch(eZoomState.ZOOM_OUT);
 }
