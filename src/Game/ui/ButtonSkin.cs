@@ -7,6 +7,7 @@ public sealed class ButtonSkin : Behaviour
 {
     public string normalSprite = string.Empty;
     private string _pressedSprite = string.Empty;
+    private string _pressedFor = string.Empty;
     private Button? _button;
     private SpriteRenderer? _sprite;
     private readonly Action _down;
@@ -49,8 +50,9 @@ public sealed class ButtonSkin : Behaviour
         if (_sprite is not null && normalSprite.Length > 0)
         {
             // Named once per sprite, not once per press.
-            if (!_pressedSprite.StartsWith(normalSprite, StringComparison.Ordinal) || _pressedSprite.Length != normalSprite.Length + 8)
+            if (!ReferenceEquals(_pressedFor, normalSprite))
             {
+                _pressedFor = normalSprite;
                 _pressedSprite = normalSprite + "_pressed";
             }
             _sprite.sprite = _pressedSprite;
