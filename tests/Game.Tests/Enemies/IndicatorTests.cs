@@ -62,10 +62,10 @@ public sealed class IndicatorTests
     [Fact]
     public void Colours_come_from_their_web_codes()
     {
-        ArrowAscent.Game.Enemies.InputIndicator.InitColors();
-        Assert.Equal(0xFF6B53FFu, ArrowAscent.Game.Enemies.InputIndicator.Red.ToRgba32());
-        Assert.Equal(0x88EAB6FFu, ArrowAscent.Game.Enemies.InputIndicator.Green.ToRgba32());
-        Assert.Equal(0xECE442FFu, ArrowAscent.Game.Enemies.InputIndicator.Yellow.ToRgba32());
+        InputIndicator.InitColors();
+        Assert.Equal(0xFF6B53FFu, InputIndicator.Red.ToRgba32());
+        Assert.Equal(0x88EAB6FFu, InputIndicator.Green.ToRgba32());
+        Assert.Equal(0xECE442FFu, InputIndicator.Yellow.ToRgba32());
     }
 
     private static (SpriteRenderer, Transform) NewArrow()

@@ -1,7 +1,6 @@
 using System.Numerics;
 using ArrowAscent.Game.Core;
 using ArrowAscent.Game.Enemies;
-using ArrowAscent.Game.Tests.Spine;
 
 namespace ArrowAscent.Game.Tests.Enemies;
 

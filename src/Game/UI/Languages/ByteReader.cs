@@ -1,0 +1,68 @@
+using System.Text;
+
+namespace ArrowAscent.Game.UI.Languages;
+
+/// <summary>Reads a UTF-8 language file line by line and parses its key = value entries.</summary>
+public sealed class ByteReader
+{
+    private readonly byte[] mBuffer;
+    private int mOffset;
+
+    public ByteReader(byte[] bytes)
+    {
+        mBuffer = bytes;
+    }
+
+    public bool canRead => mOffset < mBuffer.Length;
+
+    /// <summary>The next line, skipping control bytes before it; null at the end.</summary>
+    public string? ReadLine()
+    {
+        while (mOffset < mBuffer.Length && mBuffer[mOffset] < 0x20)
+        {
+            mOffset++;
+        }
+        if (mOffset >= mBuffer.Length)
+        {
+            mOffset = mBuffer.Length;
+            return null;
+        }
+        var start = mOffset;
+        while (mOffset < mBuffer.Length && mBuffer[mOffset] != '\r' && mBuffer[mOffset] != '\n')
+        {
+            mOffset++;
+        }
+        var line = Encoding.UTF8.GetString(mBuffer, start, mOffset - start);
+        if (mOffset < mBuffer.Length)
+        {
+            mOffset++;
+        }
+        return line;
+    }
+
+    public Dictionary<string, string> ReadDictionary()
+    {
+        var dict = new Dictionary<string, string>();
+        while (canRead)
+        {
+            var line = ReadLine();
+            if (line is null)
+            {
+                break;
+            }
+            if (line.StartsWith("//", StringComparison.Ordinal))
+            {
+                continue;
+            }
+            var split = line.IndexOf('=', StringComparison.Ordinal);
+            if (split <= 0 || split >= line.Length - 1)
+            {
+                continue;
+            }
+            var key = line[..split].Trim();
+            var value = line[(split + 1)..].Trim();
+            dict[key] = value.Replace("\\n", "\n", StringComparison.Ordinal);
+        }
+        return dict;
+    }
+}

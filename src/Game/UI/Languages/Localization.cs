@@ -1,0 +1,135 @@
+using ArrowAscent.Engine;
+using ArrowAscent.Game.Core;
+
+namespace ArrowAscent.Game.UI.Languages;
+
+/// <summary>
+/// The process-wide text lookup: one language file of key = value lines, chosen at start-up,
+/// loaded from the game's data folder. A key without an entry reads as itself.
+/// </summary>
+public sealed class Localization : Behaviour
+{
+    public const string LANGUAGE_KEY = "Language";
+    public const string MOBILE_SUFFIX = " Mobile";
+    public const string DEFAULT_LANGUAGE = "English";
+
+    private static RuntimeLocal<Localization> mInstance;
+
+    /// <summary>Folder holding the language files ("English.txt", ...).</summary>
+    public static string LanguageFolder { get; set; } = Path.Combine(AppContext.BaseDirectory, "data");
+
+    public string startingLanguage = DEFAULT_LANGUAGE;
+    public bool overrideLanguage;
+    /// <summary>The language files the scene offers, by language name; the first is the fallback.</summary>
+    public string[] languages = [DEFAULT_LANGUAGE];
+
+    private Dictionary<string, string> mDictionary = [];
+    private string mLanguage = "";
+
+    public static bool isActive => mInstance.Value is not null;
+
+    /// <summary>The singleton; one is made, kept across scene loads, when no scene holds it.</summary>
+    public static Localization instance
+    {
+        get
+        {
+            if (mInstance.Value is { } live)
+            {
+                return live;
+            }
+            var found = GameObject.FindObjectOfType<Localization>();
+            if (found is null)
+            {
+                var go = new GameObject("Localization");
+                GameObject.DontDestroyOnLoad(go);
+                found = go.AddComponent<Localization>();
+            }
+            mInstance.Value = found;
+            return found;
+        }
+    }
+
+    public string currentLanguage
+    {
+        get => mLanguage;
+        set
+        {
+            if (value == mLanguage)
+            {
+                return;
+            }
+            startingLanguage = value;
+            if (value.Length > 0 && TryReadLanguage(value, out var bytes))
+            {
+                LoadLanguage(value, bytes);
+                return;
+            }
+            mDictionary.Clear();
+            Runtime.Current.Services.Store.DeleteKey(LANGUAGE_KEY);
+        }
+    }
+
+    public static string Localize(string key) => instance.Get(key);
+
+    public string Get(string key)
+    {
+        if (mDictionary.TryGetValue(key + MOBILE_SUFFIX, out var mobile))
+        {
+            return mobile;
+        }
+        return mDictionary.TryGetValue(key, out var value) ? value : key;
+    }
+
+    protected override void Awake()
+    {
+        if (isActive && mInstance.Value != this)
+        {
+            GameObject.Destroy(gameObject);
+            return;
+        }
+        mInstance.Value = this;
+        GameObject.DontDestroyOnLoad(gameObject);
+        currentLanguage = overrideLanguage ? startingLanguage : Application.systemLanguage;
+        if (mLanguage.Length == 0 && languages.Length > 0)
+        {
+            currentLanguage = languages[0];
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        mInstance.ClearIf(this);
+    }
+
+    private bool TryReadLanguage(string name, out byte[] bytes)
+    {
+        bytes = [];
+        var listed = false;
+        for (var i = 0; i < languages.Length; i++)
+        {
+            listed |= languages[i] == name;
+        }
+        var path = Path.Combine(LanguageFolder, name + ".txt");
+        if (!listed || !File.Exists(path))
+        {
+            return false;
+        }
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+            return true;
+        }
+        catch (IOException e)
+        {
+            Log.Write("Language file " + path + " could not be read: " + e.Message);
+            return false;
+        }
+    }
+
+    private void LoadLanguage(string name, byte[] bytes)
+    {
+        mLanguage = name;
+        Runtime.Current.Services.Store.SetString(LANGUAGE_KEY, name);
+        mDictionary = new ByteReader(bytes).ReadDictionary();
+    }
+}

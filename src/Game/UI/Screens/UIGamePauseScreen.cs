@@ -1,0 +1,112 @@
+using System.Collections;
+using System.Numerics;
+using ArrowAscent.Engine;
+using ArrowAscent.Game.Core;
+using ArrowAscent.Game.Player;
+using ArrowAscent.Game.Progression;
+
+namespace ArrowAscent.Game.UI.Screens;
+
+/// <summary>
+/// The panel over a paused run: the current skin with its name and ability, resume and quit.
+/// Resuming counts "3", "2", "1" in real time before play goes on.
+/// </summary>
+public sealed class UIGamePauseScreen : Behaviour
+{
+    private static readonly string[] Digits = [string.Empty, "3", "2", "1"];
+
+    public GameObject? background;
+    public TextMesh? countText;
+    public GameObject? uiscreenContainer;
+    public TextMesh? descriptionText;
+    public SpriteAnimator? skinSprite;
+    private string _describedSkin = string.Empty;
+    private string _description = string.Empty;
+
+    public void Show()
+    {
+        var skin = PlayerAnimFactory.Instance?.getSkinData;
+        if (skin is not null)
+        {
+            skinSprite?.Play(skin.WALK);
+            if (descriptionText is not null)
+            {
+                if (_describedSkin != skin.GameServiceID)
+                {
+                    _describedSkin = skin.GameServiceID;
+                    _description = Const.skin_ability_label_inline_color + skin.Name + "\n\n" + Const.skin_ability_desc_inline_color + skin.AbilityDesc;
+                }
+                descriptionText.text = _description;
+                var s = skin.ability2 != eSkinAbility.NONE ? 0.5f : 0.7f;
+                descriptionText.transform.localScale = new Vector3(s, s, 1f);
+            }
+        }
+        gameObject.SetActive(true);
+        uiscreenContainer?.SetActive(true);
+        SetCount(false);
+        background?.SetActive(true);
+    }
+
+    public void Hide()
+    {
+        skinSprite?.Pause();
+        uiscreenContainer?.SetActive(false);
+        SetCount(false);
+        background?.SetActive(false);
+        gameObject.SetActive(false);
+    }
+
+    public void UnPauseGame()
+    {
+        uiscreenContainer?.SetActive(false);
+        SetCount(true);
+        // The panel's own object may be inactive after a quick hide; the routine needs it running.
+        gameObject.SetActive(true);
+        StartCoroutine(Countdown(3f));
+    }
+
+    public void ResumeGame() => UnPauseGame();
+
+    public void UnpauseAndQuit()
+    {
+        DataManager.CanRevive = true;
+        GameManager.Instance?.SetPause(false);
+        GameManager.state = eGameState.MENU;
+        GameManager.Instance?.ReloadScene();
+    }
+
+    private IEnumerator Countdown(float length)
+    {
+        var start = Time.realtimeSinceStartup;
+        var end = start + length;
+        while (true)
+        {
+            var now = Time.realtimeSinceStartup;
+            if (now >= end)
+            {
+                GameManager.Instance?.SetPause(false);
+                Hide();
+                yield break;
+            }
+            var e = now - start;
+            var digit = e <= 0.1f ? 0 : e <= 1f ? 1 : e <= 2f ? 2 : 3;
+            if (countText is not null)
+            {
+                countText.text = Digits[digit];
+            }
+            yield return null;
+        }
+    }
+
+    private void SetCount(bool value)
+    {
+        if (countText is not null)
+        {
+            countText.enabled = value;
+            if (!value)
+            {
+                countText.text = string.Empty;
+            }
+        }
+    }
+}

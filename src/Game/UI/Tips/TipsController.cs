@@ -1,0 +1,242 @@
+using System.Collections;
+using ArrowAscent.Engine;
+using ArrowAscent.Game.Core;
+using ArrowAscent.Game.Progression;
+
+namespace ArrowAscent.Game.UI.Tips;
+
+/// <summary>
+/// First-time tips: each freezes the game until the player makes the input it teaches, then
+/// replays that input into the game. While tips remain, the game runs in tutorial mode.
+/// </summary>
+public sealed class TipsController : Behaviour, ILoadable
+{
+    public GameTip[] gameTips = [];
+
+    public readonly MyEventDispatcher OnShowMinionTipsChanged = new();
+
+    private readonly Dictionary<eTipType, GameTip> _tipsHash = [];
+    private eTipType _currentTip = eTipType.INVALID;
+    private eTipType _tipMinionType = eTipType.INVALID;
+    private bool _showMinionTips;
+    private bool _subscribed;
+    private UIGame? _uiGame;
+
+    /// <summary>Tutorial mode: some saved tip was not shown yet when the scene loaded.</summary>
+    public bool ShowTips { get; private set; }
+
+    /// <summary>Set by the game manager: inputs are ignored while no game runs.</summary>
+    public bool Paused { get; set; }
+
+    public bool ShowMinionTips
+    {
+        get => _showMinionTips;
+        private set
+        {
+            if (_showMinionTips == value)
+            {
+                return;
+            }
+            _showMinionTips = value;
+            OnShowMinionTipsChanged.Dispatch(value);
+        }
+    }
+
+    public eTipType CurrentTipType => _currentTip;
+
+    public void Load()
+    {
+        _tipsHash.Clear();
+        for (var i = 0; i < gameTips.Length; i++)
+        {
+            var tip = gameTips[i];
+            _tipsHash[tip.data.type] = tip;
+            tip.onHidecomplete.AddListener -= OnTipHideComplete;
+            tip.onHidecomplete.AddListener += OnTipHideComplete;
+            tip.Hide(false);
+        }
+        ShowTips = false;
+        ShowMinionTips = false;
+        var saved = DataManager.Data.tipDataList;
+        for (var i = 0; i < saved.Count; i++)
+        {
+            var entry = saved[i];
+            if (!ShowTips && !entry.Shown)
+            {
+                ShowTips = true;
+            }
+            if (i is >= 1 and <= 3 && !ShowMinionTips && !entry.Shown)
+            {
+                _tipMinionType = entry.type;
+                ShowMinionTips = true;
+            }
+            if (_tipsHash.TryGetValue(entry.type, out var panel))
+            {
+                panel.data = entry;
+            }
+        }
+        if (!_subscribed)
+        {
+            _subscribed = true;
+            var gm = GameManager.Instance;
+            if (gm?.touchController is { } touch)
+            {
+                touch.OnSwipe.AddListener += OnSwipe;
+            }
+            _uiGame = gm?.uiGame;
+            if (_uiGame is not null)
+            {
+                _uiGame.powerModeChanged.AddListener += OnPowerModeChanged;
+            }
+        }
+    }
+
+    /// <summary>Copies the panels' shown flags into the saved list.</summary>
+    public List<TipData> Save(List<TipData> tipsData)
+    {
+        if (!ShowTips)
+        {
+            return tipsData;
+        }
+        foreach (var panel in _tipsHash.Values)
+        {
+            for (var i = 0; i < tipsData.Count; i++)
+            {
+                if (tipsData[i].type == panel.data.type && tipsData[i].Shown != panel.data.Shown)
+                {
+                    tipsData[i].Shown = panel.data.Shown;
+                }
+            }
+        }
+        return tipsData;
+    }
+
+    public void ShowTip(eTipType id, float delay, eTouchType type)
+    {
+        if (!ShowTips || !_tipsHash.TryGetValue(id, out var panel) || panel.data.Shown)
+        {
+            return;
+        }
+        if (delay > 0f)
+        {
+            StartCoroutine(ShowTipLater(id, delay, type));
+        }
+        else
+        {
+            ShowTipFunc(id, type);
+        }
+    }
+
+    public bool CheckIfShown(eTipType id) =>
+        !ShowTips || !_tipsHash.TryGetValue(id, out var panel) || panel.data.Shown;
+
+    public string? GetNextMinionName() => _tipMinionType switch
+    {
+        eTipType.BASIC_ENEMY => Const.PREFAB_NAME_BASIC_MINION,
+        eTipType.ROTATE_ENEMY => Const.PREFAB_NAME_ROTATOR_MINION,
+        eTipType.SPECIAL_ENEMY => Const.PREFAB_NAME_SPECIAL_MINION,
+        _ => null,
+    };
+
+    public void HideTip(eTipType id)
+    {
+        if (ShowTips && _tipsHash.TryGetValue(id, out var panel))
+        {
+            panel.Hide(true);
+        }
+    }
+
+    public void UpdateShowMinionsTips()
+    {
+        if (_tipMinionType == eTipType.INVALID)
+        {
+            return;
+        }
+        var n = _tipMinionType + 1;
+        if (n >= eTipType.POWER_UP)
+        {
+            ShowMinionTips = false;
+        }
+        _tipMinionType = n;
+    }
+
+    public void OnSwipe(object[] args)
+    {
+        if (Paused || !ShowTips || _currentTip == eTipType.INVALID || !_tipsHash.TryGetValue(_currentTip, out var panel))
+        {
+            return;
+        }
+        if ((eTouchType)args[1] == panel.data.touchType)
+        {
+            HideTip(_currentTip);
+        }
+    }
+
+    public void OnPowerModeChanged(object[] args)
+    {
+        if (_currentTip == eTipType.INVALID || !_tipsHash.TryGetValue(_currentTip, out var panel))
+        {
+            return;
+        }
+        if (panel.data.touchType == eTouchType.POWER_MODE_CLICK && (bool)args[0])
+        {
+            GameManager.Instance?.SetPause(false);
+            if (ShowTips)
+            {
+                panel.Hide(false);
+            }
+        }
+    }
+
+    public void OnTipHideComplete(object[] args)
+    {
+        GameManager.Instance?.SetPause(false);
+        var touchType = _tipsHash.TryGetValue(_currentTip, out var panel) ? panel.data.touchType : eTouchType.USER_INVALID;
+        _currentTip = eTipType.INVALID;
+        if (touchType != eTouchType.USER_INVALID)
+        {
+            GameManager.Instance?.touchController?.SimulateInput(touchType);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_uiGame is not null)
+        {
+            _uiGame.powerModeChanged.AddListener -= OnPowerModeChanged;
+        }
+    }
+
+    private IEnumerator ShowTipLater(eTipType id, float delay, eTouchType type)
+    {
+        yield return new WaitForSeconds(delay);
+        ShowTipFunc(id, type);
+    }
+
+    private void ShowTipFunc(eTipType id, eTouchType type)
+    {
+        if (id is >= eTipType.BASIC_ENEMY and <= eTipType.SPECIAL_ENEMY)
+        {
+            UpdateShowMinionsTips();
+        }
+        foreach (var other in _tipsHash.Values)
+        {
+            if (other.Showing && other.data.type != id)
+            {
+                other.Hide(false);
+            }
+        }
+        _currentTip = id;
+        if (id == eTipType.INVALID || !_tipsHash.TryGetValue(id, out var panel))
+        {
+            return;
+        }
+        if (panel.ShowTip() == eTipType.INVALID)
+        {
+            return;
+        }
+        panel.data.touchType = type;
+        GameManager.Instance?.SetPause(true);
+        panel.data.Shown = true;
+    }
+}

@@ -1,6 +1,0 @@
-namespace ArrowAscent.Game.UI;
-
-/// <summary>The main menu: a screen the scene places under the controller.</summary>
-public class UIMainMenu : UIScreen
-{
-}

@@ -1,6 +1,0 @@
-namespace ArrowAscent.Game.UI;
-
-/// <summary>The splash panel: a screen the scene places under the controller.</summary>
-public class UISplashContainer : UIScreen
-{
-}

@@ -1,6 +1,0 @@
-namespace ArrowAscent.Game.UI;
-
-/// <summary>The skin store screen; the store's browsing and equipping fill it in.</summary>
-public class UIStoreContainer : UIScreen
-{
-}

@@ -1,0 +1,64 @@
+using ArrowAscent.Engine;
+using ArrowAscent.Game.Bot;
+using ArrowAscent.Game.Core;
+using ArrowAscent.Game.Progression;
+using ArrowAscent.Game.UI;
+
+namespace ArrowAscent.Game.Tests.Bot;
+
+[Collection(SpineCollection.Name)]
+public sealed class BotRunTests
+{
+    [Fact]
+    public void Bot_plays_a_whole_run_through_power_mode_a_revive_and_the_end_screen()
+    {
+        var g = new GameHost(art: true);
+        var bot = GameBot.Attach(0f);
+        g.Game.uiController!.PlayGame();
+
+        var sawReady = false;
+        var sawPower = false;
+        var sawPowerEnd = false;
+        for (var i = 0; i < 60 * 120 && !sawPowerEnd; i++)
+        {
+            g.Host.Step();
+            var ui = GameManager.Instance!.uiGame!;
+            sawReady |= ui.powerModeReady;
+            sawPower |= ui.powerMode;
+            sawPowerEnd |= sawPower && !ui.powerMode && GameManager.Instance.activeInput;
+        }
+        Assert.True(sawReady && sawPower && sawPowerEnd, $"ready {sawReady} power {sawPower} ended {sawPowerEnd}");
+        Assert.True(bot.swipes > 10 && bot.taps > 10 && bot.powerPresses > 0);
+        var points = g.Game.pointsController!.Points;
+        Assert.True(points > 0);
+        Assert.Equal(eGameState.IN_GAME, GameManager.state);
+
+        // Made to err, the bot loses its life; the first death offers the revive.
+        bot.errorRate = 1f;
+        Assert.True(g.Host.StepUntil(() => GameManager.Instance!.uiGame!.reviveScreen!.onScreen, 60 * 60), "no revive offered");
+        Assert.True(bot.wrongSwipes > 0);
+        var game = GameManager.Instance!;
+        var button = game.uiGame!.reviveScreen!.transform.FindDeep("ReviveButton")!.gameObject.GetComponent<Button>()!;
+        g.Host.Click(button);
+        g.Host.Step(3);
+        Assert.NotSame(game, GameManager.Instance);
+        Assert.True(g.Host.StepUntil(() => GameManager.Instance is { uiController.Started: true } gm && !gm.pausedGame, 60 * 10), "the revived run did not resume");
+        Assert.True(DataManager.IsSecondChance);
+        Assert.True(GameManager.Instance!.pointsController!.Points >= points);
+
+        // The second death goes straight to the end screen.
+        Assert.True(g.Host.StepUntil(() => GameManager.state == eGameState.END_SCREEN, 60 * 60), "no end screen");
+        g.Host.StepSeconds(1f);
+        var end = (UIEndScreen)GameManager.Instance!.uiController!.GetScreen(eUIScreenType.ENDGAME)!;
+        Assert.True(end.shown);
+        var final = GameManager.Instance.pointsController!.Points;
+        var record = DataManager.Data;
+        // The run's kills raised the skin's level at the first death; the bonus is ln(level) × 0.25 of the points.
+        var level = Math.Max(1, DataManager.Instance!.ActiveSkinAchievement!.Level);
+        Assert.True(level >= 2);
+        Assert.Equal(final + (int)(PointsController.GetLevelPointsVal(level) * final), record.lastScore);
+        Assert.True(record.highScore >= record.lastScore);
+        Assert.Equal(record.highScore.ToString(System.Globalization.CultureInfo.InvariantCulture), end.scoreText!.highlightValue!.text);
+        Assert.Equal(0, g.Host.Runtime.ExceptionCount);
+    }
+}

@@ -1,0 +1,106 @@
+using System.Numerics;
+using ArrowAscent.Engine;
+using ArrowAscent.Game.Core;
+using ArrowAscent.Game.UI;
+
+namespace ArrowAscent.Game.Tests.UI;
+
+[Collection(SpineCollection.Name)]
+public sealed class DisplayTests
+{
+    [Fact]
+    public void A_text_at_a_world_position_shows_where_that_point_is_on_screen_high_in_the_climb()
+    {
+        var g = new GameHost(art: true);
+        g.StartRun();
+        var world = Camera.main!;
+        world.transform.position = new Vector3(0f, 3000f, 0f);
+        g.Game.uiGame!.ShowPoints(30, "Fast!", new Vector3(20f, 3100f, 0f));
+        var shown = FindBobble("Fast!");
+        var screen = world.WorldToScreenPoint(new Vector3(20f, 3100f, 0f));
+        Assert.Equal(screen.X - Screen.ViewWidth * 0.5f - 10f, shown.X, 1);
+        Assert.Equal(screen.Y - Screen.ViewHeight * 0.5f, shown.Y, 1);
+    }
+
+    [Fact]
+    public void Each_score_change_restarts_the_bounce_from_twice_the_size()
+    {
+        var g = new GameHost(art: true);
+        g.StartRun();
+        var ui = g.Game.uiGame!;
+        var score = ui.pointsText!.transform;
+        ui.OnPointsChanged([10]);
+        g.Host.StepSeconds(0.2f);
+        Assert.True(score.localScale.X < 2f);
+        ui.OnPointsChanged([20]);
+        Assert.Equal(new Vector3(2f, 2f, 1f), score.localScale);
+        g.Host.StepSeconds(0.5f);
+        Assert.Equal(1f, score.localScale.X, 3);
+    }
+
+    public enum PowerCase
+    {
+        Filling,
+        GameEnding,
+        PowerModeRunning,
+    }
+
+    [Theory]
+    [InlineData(PowerCase.Filling, true)]
+    [InlineData(PowerCase.GameEnding, false)]
+    [InlineData(PowerCase.PowerModeRunning, false)]
+    public void Hits_fill_the_bar_to_a_power_button_only_in_a_running_game_outside_power_mode(PowerCase situation, bool offered)
+    {
+        var g = new GameHost(art: true);
+        g.StartRun();
+        var ui = g.Game.uiGame!;
+        if (situation == PowerCase.GameEnding)
+        {
+            g.Game.player!.numLives = 1;
+            g.Game.RemovePlayerLife();
+        }
+        if (situation == PowerCase.PowerModeRunning)
+        {
+            ui.SetPowerMode(true);
+            ui.powerMode = true;
+            ui.powerBar!.SetValuePercent(0.5);
+        }
+        var before = ui.powerBar!.Fraction;
+        for (var i = 0; i < 12; i++)
+        {
+            ui.AddPowerValue(8.8f);
+        }
+        Assert.Equal(offered, ui.powerModeReady);
+        Assert.Equal(offered, ui.powerButton!.gameObject.activeSelf);
+        if (situation == PowerCase.PowerModeRunning)
+        {
+            Assert.Equal(before, ui.powerBar.Fraction, 3);
+        }
+    }
+
+    [Fact]
+    public void Double_life_off_shows_the_starting_lives_on_an_undrawn_meter()
+    {
+        var g = new GameHost(art: true);
+        var ui = g.Game.uiGame!;
+        var meter = ui.lifeMeter!;
+        ui.MultiLife = true;
+        Assert.Equal(2, meter.nPoints);
+        Assert.True(meter.GetComponent<SpriteRenderer>()!.enabled);
+        ui.MultiLife = false;
+        Assert.Equal(GameSettings.Instance!.playerSettings.nLives, meter.nPoints);
+        Assert.False(meter.GetComponent<SpriteRenderer>()!.enabled);
+    }
+
+    private static Vector3 FindBobble(string text)
+    {
+        foreach (var b in GameObject.FindObjectsOfType<BobbleObject>(false))
+        {
+            if (b.textMesh?.text == text)
+            {
+                return b.tf.position;
+            }
+        }
+        throw new InvalidOperationException("no floating text " + text);
+    }
+}
