@@ -4,19 +4,6 @@ using SkiaSharp;
 namespace ArrowAscent.Content.Art;
 
 /// <summary>
-/// Paints one sprite. The canvas is in sprite units (the sprite's Width × Height, origin at the
-/// top-left, y down, as Skia draws); the caller has already scaled it to the target pixel size.
-/// </summary>
-public delegate void SpritePainter(SKCanvas canvas);
-
-/// <summary>
-/// Paints frame <paramref name="frame"/> of <paramref name="frameCount"/> of an animated clip.
-/// <paramref name="t"/> is frame / frameCount for loops and frame / (frameCount − 1) for one-shot
-/// clips, so a one-shot clip's last frame is painted at t = 1.
-/// </summary>
-public delegate void FramePainter(SKCanvas canvas, float t, int frame);
-
-/// <summary>
 /// Every sprite and clip of the game by name, with the painter that draws it. Painting happens
 /// on demand (the desktop backend rasterises a clip the first time it is shown), so building the
 /// catalogue is cheap: it records names, sizes and painters only.

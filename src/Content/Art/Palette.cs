@@ -82,11 +82,11 @@ public static class Palette
     public static readonly SKColor Cloth = new(0x5b, 0x5f, 0x8c);
     public static readonly SKColor Leather = new(0x8a, 0x55, 0x34);
     public static readonly SKColor Wood = new(0xa8, 0x74, 0x48);
-    public static readonly SKColor ClimberJacket = new(0xf0, 0x7a, 0x2a);
-    public static readonly SKColor ClimberCap = new(0xd8, 0x34, 0x3c);
-    public static readonly SKColor ClimberPack = new(0x3f, 0x8f, 0x6a);
-    public static readonly SKColor NinjaNavy = new(0x38, 0x42, 0x7e);
-    public static readonly SKColor NinjaBand = new(0xe8, 0x3a, 0x45);
+    public static readonly SKColor BasicJacket = new(0xf0, 0x7a, 0x2a);
+    public static readonly SKColor BasicCap = new(0xd8, 0x34, 0x3c);
+    public static readonly SKColor BasicPack = new(0x3f, 0x8f, 0x6a);
+    public static readonly SKColor NeoNavy = new(0x38, 0x42, 0x7e);
+    public static readonly SKColor NeoBand = new(0xe8, 0x3a, 0x45);
     public static readonly SKColor Venom = new(0x6b, 0xe0, 0x3a);
     public static readonly SKColor VenomHood = new(0x2e, 0x5a, 0x3c);
     public static readonly SKColor VenomCloth = new(0x4a, 0x3a, 0x66);
@@ -100,8 +100,8 @@ public static class Palette
     public static readonly SKColor PumpkinStem = new(0x5a, 0x7a, 0x34);
     public static readonly SKColor PumpkinFire = new(0xff, 0xe2, 0x5c);
     public static readonly SKColor Cloak = new(0x4c, 0x30, 0x68);
-    public static readonly SKColor Robot = new(0xb8, 0xc4, 0xd6);
-    public static readonly SKColor RobotTrim = new(0x3e, 0x6f, 0xd8);
+    public static readonly SKColor Nanotron = new(0xb8, 0xc4, 0xd6);
+    public static readonly SKColor NanotronTrim = new(0x3e, 0x6f, 0xd8);
     public static readonly SKColor Visor = new(0x3c, 0xf0, 0xff);
     public static readonly SKColor JackRed = new(0xd8, 0x2a, 0x3a);
     public static readonly SKColor JackCream = new(0xf6, 0xea, 0xc8);

@@ -1,7 +1,7 @@
 using ArrowAscent.Content.Art;
 using SkiaSharp;
 
-namespace ArrowAscent.Content.Tests.Characters;
+namespace ArrowAscent.Content.Tests.Art;
 
 public class ReviewToolsTests
 {

@@ -43,7 +43,7 @@ internal static class Weapons
         switch (kind)
         {
             case WeaponKind.IceAxe: IceAxe(ink); break;
-            case WeaponKind.Tanto: Blade(ink, 6f, 28f, 5.5f, Palette.Steel, Palette.NinjaBand, 0f); break;
+            case WeaponKind.Tanto: Blade(ink, 6f, 28f, 5.5f, Palette.Steel, Palette.NeoBand, 0f); break;
             case WeaponKind.VenomDagger: VenomDagger(ink); break;
             case WeaponKind.Carrot: Carrot(ink); break;
             case WeaponKind.Claws: Claws(ink); break;

@@ -1,3 +1,21 @@
+using ArrowAscent.Content.Art.World.Backgrounds;
+using ArrowAscent.Content.Art.World.Bosses;
+using ArrowAscent.Content.Art.World.Buttons;
+using ArrowAscent.Content.Art.World.Decorations;
+using ArrowAscent.Content.Art.World.Effects;
+using ArrowAscent.Content.Art.World.Hints;
+using ArrowAscent.Content.Art.World.Icons;
+using ArrowAscent.Content.Art.World.Indicators;
+using ArrowAscent.Content.Art.World.Logo;
+using ArrowAscent.Content.Art.World.Minions;
+using ArrowAscent.Content.Art.World.Nemesis;
+using ArrowAscent.Content.Art.World.Panels;
+using ArrowAscent.Content.Art.World.Particles;
+using ArrowAscent.Content.Art.World.Power;
+using ArrowAscent.Content.Art.World.Shooters;
+using ArrowAscent.Content.Art.World.Skies;
+using ArrowAscent.Content.Art.World.Walls;
+
 namespace ArrowAscent.Content.Art.World;
 
 /// <summary>Enemies, bosses, projectiles, effects, backgrounds and interface sprites.</summary>
@@ -13,7 +31,7 @@ public static class WorldArt
         ("indicators", IndicatorArt.Names),
         ("hints", HintArt.Names),
         ("effects", EffectArt.Names),
-        ("power", EffectArt.PowerNames),
+        ("power", PowerArt.Names),
         ("particles", ParticleArt.Names),
         ("backgrounds", BackgroundArt.Names),
         ("skies", SkyArt.Names),
@@ -35,6 +53,7 @@ public static class WorldArt
         IndicatorArt.Register(catalog);
         HintArt.Register(catalog);
         EffectArt.Register(catalog);
+        PowerArt.Register(catalog);
         ParticleArt.Register(catalog);
         BackgroundArt.Register(catalog);
         SkyArt.Register(catalog);

@@ -2,9 +2,6 @@ using ArrowAscent.Content.Sound.Dsp;
 
 namespace ArrowAscent.Content.Sound.Music;
 
-/// <summary>How loud a part is in the dry mix and how much of it goes to the echo and the room.</summary>
-public readonly record struct Sends(float Dry, float Echo, float Room);
-
 /// <summary>
 /// The mix of a looping tune: a dry bus and sends to an echo and a room. Whatever is added past
 /// the loop's end continues at its start, so a note ringing over the last bar line sounds over

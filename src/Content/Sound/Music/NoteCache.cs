@@ -1,11 +1,5 @@
 namespace ArrowAscent.Content.Sound.Music;
 
-/// <summary>What makes two notes of a tune sound the same: the voice, its pitch (or chord), length and velocity.</summary>
-public readonly record struct NoteKey(int Voice, float Note, float Gate, float Velocity);
-
-/// <summary>Renders one note into the start of <paramref name="output"/>.</summary>
-public delegate void NoteRenderer(Span<float> output, NoteKey key);
-
 /// <summary>
 /// Renders each distinct note of a tune once and copies it for every repeat. A synth voice
 /// starts from the same phase (and any noise from the same seed) every time, so a copy is

@@ -1,8 +1,5 @@
 namespace ArrowAscent.Content.Sound.Music;
 
-/// <summary>One note of a phrase: where it starts and how long it lasts, in steps, and its note number.</summary>
-public readonly record struct PhraseNote(int Step, int Length, float Note);
-
 /// <summary>
 /// Reads a tune written as text: "E5/2 A5/2 r/4" is E5 for two steps, A5 for two, a rest of four.
 /// Note names are a letter, an optional # or b, and an octave (C4 = 60, A4 = 69).

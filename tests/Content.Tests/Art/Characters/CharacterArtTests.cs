@@ -2,7 +2,7 @@ using ArrowAscent.Content.Art;
 using ArrowAscent.Content.Art.Characters;
 using ArrowAscent.Engine;
 
-namespace ArrowAscent.Content.Tests.Characters;
+namespace ArrowAscent.Content.Tests.Art.Characters;
 
 public class CharacterArtTests
 {

@@ -1,7 +1,7 @@
 using ArrowAscent.Content.Art;
 using SkiaSharp;
 
-namespace ArrowAscent.Content.Tests.Characters;
+namespace ArrowAscent.Content.Tests.Art.Characters;
 
 /// <summary>Rasterises character sprites small, with a margin around the frame to catch strays.</summary>
 internal static class CharacterRaster

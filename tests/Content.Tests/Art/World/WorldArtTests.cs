@@ -3,7 +3,7 @@ using ArrowAscent.Content.Art.World;
 using ArrowAscent.Engine;
 using SkiaSharp;
 
-namespace ArrowAscent.Content.Tests.World;
+namespace ArrowAscent.Content.Tests.Art.World;
 
 public sealed class WorldArtTests
 {

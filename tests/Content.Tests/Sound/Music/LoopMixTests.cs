@@ -1,7 +1,7 @@
 using ArrowAscent.Content.Sound.Dsp;
 using ArrowAscent.Content.Sound.Music;
 
-namespace ArrowAscent.Content.Tests.Sound;
+namespace ArrowAscent.Content.Tests.Sound.Music;
 
 public sealed class LoopMixTests
 {

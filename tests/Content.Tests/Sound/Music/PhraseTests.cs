@@ -1,6 +1,6 @@
 using ArrowAscent.Content.Sound.Music;
 
-namespace ArrowAscent.Content.Tests.Sound;
+namespace ArrowAscent.Content.Tests.Sound.Music;
 
 public sealed class PhraseTests
 {

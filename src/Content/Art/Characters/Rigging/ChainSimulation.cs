@@ -2,36 +2,6 @@ using SkiaSharp;
 
 namespace ArrowAscent.Content.Art.Characters.Rigging;
 
-/// <summary>How a loose part is drawn.</summary>
-internal enum ChainStyle
-{
-    /// <summary>A round tube that thins towards its tip (tails, ponytails, belt ends).</summary>
-    Tube,
-    /// <summary>A flat band (scarf and headband tails, capes).</summary>
-    Ribbon,
-}
-
-/// <summary>
-/// A loose part with secondary motion: a chain of points hung from a joint, pulled towards a rest
-/// shape, dragged by gravity and by the air streaming past, so it lags, swings and settles.
-/// </summary>
-internal sealed record LoosePart(
-    Func<Rig, SKPoint> Anchor,
-    SKPoint RestDirection,
-    int Segments,
-    float SegmentLength,
-    float RootWidth,
-    float TipWidth,
-    SKColor Color,
-    ChainStyle Style = ChainStyle.Tube,
-    bool Behind = true,
-    float Stiffness = 0.08f,
-    float Curl = 0f,
-    float Gravity = 260f,
-    float Drag = 5f,
-    float TipRadius = 0f,
-    SKColor TipColor = default);
-
 /// <summary>Runs the loose parts of a clip from its start to a moment of it, deterministically.</summary>
 internal static class ChainSimulation
 {

@@ -1,24 +1,5 @@
 namespace ArrowAscent.Content.Art.Characters.Rigging;
 
-/// <summary>How a key moves to the next one.</summary>
-internal enum Ease
-{
-    /// <summary>A Catmull-Rom spline through the neighbouring keys: continuous motion, no stops.</summary>
-    Smooth,
-    Linear,
-    /// <summary>Slow in, slow out: settles into the next key.</summary>
-    InOut,
-    /// <summary>Fast start, soft arrival: the strike of a slash.</summary>
-    Out,
-    /// <summary>Slow start, fast arrival: a fall, a wind-up snapping loose.</summary>
-    In,
-    /// <summary>Stays on this key until the next one.</summary>
-    Hold,
-}
-
-/// <summary>A keyframe: the pose at normalised time <see cref="Time"/> and how it moves on.</summary>
-internal readonly record struct Key(float Time, Pose Pose, Ease Ease = Ease.Smooth);
-
 /// <summary>
 /// Keyframes of one clip over normalised time 0–1. A looping track wraps from its last key back
 /// to its first (keys in [0, 1)); a one-shot track holds its first and last keys beyond its ends.

@@ -3,8 +3,8 @@ using SkiaSharp;
 
 namespace ArrowAscent.Content.Art.Characters.Skins;
 
-/// <summary>skin3, the cabbage-head: a big round head of leaves with a curled sprout, dungarees and a carrot club.</summary>
-internal sealed class Cabbage : Skin
+/// <summary>skin3 ("Cabbage"), the cabbage-head: a big round head of leaves with a curled sprout, dungarees and a carrot club.</summary>
+internal sealed class CabbageSkin : Skin
 {
     private static readonly Build Big = new(HeadRadius: 25f, TorsoLength: 26f);
 

@@ -3,8 +3,8 @@ using SkiaSharp;
 
 namespace ArrowAscent.Content.Art.Characters.Skins;
 
-/// <summary>skin4, the cat: tall pointed ears, a long curling tail, a cream muzzle and claws for a weapon.</summary>
-internal sealed class Cat : Skin
+/// <summary>skin4 ("Kutter Kitty"), the cat: tall pointed ears, a long curling tail, a cream muzzle and claws for a weapon.</summary>
+internal sealed class CatSkin : Skin
 {
     public override string Prefix => "skin4";
     public override SKColor Top => Palette.CatFur;

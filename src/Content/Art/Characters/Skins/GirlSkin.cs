@@ -3,8 +3,8 @@ using SkiaSharp;
 
 namespace ArrowAscent.Content.Art.Characters.Skins;
 
-/// <summary>skin11, the girl ninja: a high swinging ponytail, a bright pink scarf with long streaming tails, a katana.</summary>
-internal sealed class GirlNinja : Skin
+/// <summary>skin11 ("Kunoichi"), the girl ninja: a high swinging ponytail, a bright pink scarf with long streaming tails, a katana.</summary>
+internal sealed class GirlSkin : Skin
 {
     public override string Prefix => "skin11";
     public override SKColor Top => Palette.GirlSuit;

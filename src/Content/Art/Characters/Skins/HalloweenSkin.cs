@@ -3,8 +3,8 @@ using SkiaSharp;
 
 namespace ArrowAscent.Content.Art.Characters.Skins;
 
-/// <summary>skin5, the evil pumpkin: a ribbed gourd head glowing through its carved face, a ragged cloak and a scythe.</summary>
-internal sealed class Pumpkin : Skin
+/// <summary>skin5 ("Evil Pumpkin"), the evil pumpkin: a ribbed gourd head glowing through its carved face, a ragged cloak and a scythe.</summary>
+internal sealed class HalloweenSkin : Skin
 {
     private static readonly Build Gourd = new(HeadRadius: 22f);
 

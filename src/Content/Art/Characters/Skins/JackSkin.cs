@@ -4,10 +4,10 @@ using SkiaSharp;
 namespace ArrowAscent.Content.Art.Characters.Skins;
 
 /// <summary>
-/// skin7, the jack of the card deck: a two-pointed jester cap whose belled points flop and bounce,
+/// skin7 ("Jack"), the jack of the card deck: a two-pointed jester cap whose belled points flop and bounce,
 /// a harlequin tunic and a spade-headed sceptre.
 /// </summary>
-internal sealed class Jack : Skin
+internal sealed class JackSkin : Skin
 {
     public override string Prefix => "skin7";
     public override SKColor Top => Palette.JackRed;

@@ -3,8 +3,8 @@ using SkiaSharp;
 
 namespace ArrowAscent.Content.Art.Characters.Skins;
 
-/// <summary>skin10, the paladin: a plumed round helm with a visor slit, plate armour under a blue tabard, a short cape and a glowing light blade.</summary>
-internal sealed class Paladin : Skin
+/// <summary>skin10 ("Power Paladin"), the paladin: a plumed round helm with a visor slit, plate armour under a blue tabard, a short cape and a glowing light blade.</summary>
+internal sealed class JediSkin : Skin
 {
     public override string Prefix => "skin10";
     public override SKColor Top => Palette.Armour;

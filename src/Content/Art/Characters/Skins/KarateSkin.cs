@@ -4,10 +4,10 @@ using SkiaSharp;
 namespace ArrowAscent.Content.Art.Characters.Skins;
 
 /// <summary>
-/// skin8, the lone-wolf karateka: a white gi with a black belt whose ends fly, a grey wolf pelt
+/// skin8 ("Lone Wolf"), the lone-wolf karateka: a white gi with a black belt whose ends fly, a grey wolf pelt
 /// worn as a hood (ears and muzzle over the brow, the brush hanging down the back), bare fists.
 /// </summary>
-internal sealed class Karateka : Skin
+internal sealed class KarateSkin : Skin
 {
     public override string Prefix => "skin8";
     public override SKColor Top => Palette.Gi;

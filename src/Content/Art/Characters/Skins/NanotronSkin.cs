@@ -3,15 +3,15 @@ using SkiaSharp;
 
 namespace ArrowAscent.Content.Art.Characters.Skins;
 
-/// <summary>skin6, the robot: a boxy head with a glowing visor and a springy antenna, a box chest, an arm blade.</summary>
-internal sealed class Robot : Skin
+/// <summary>skin6 ("Nanotron"), the robot: a boxy head with a glowing visor and a springy antenna, a box chest, an arm blade.</summary>
+internal sealed class NanotronSkin : Skin
 {
     public override string Prefix => "skin6";
-    public override SKColor Top => Palette.Robot;
+    public override SKColor Top => Palette.Nanotron;
     public override SKColor Sleeve => Palette.SteelShade;
     public override SKColor Bottom => Palette.SteelShade;
-    public override SKColor Shoe => Palette.RobotTrim;
-    public override SKColor Hand => Palette.RobotTrim;
+    public override SKColor Shoe => Palette.NanotronTrim;
+    public override SKColor Hand => Palette.NanotronTrim;
     public override float ArmWidth => 8f;
     public override float LegWidth => 10f;
     public override WeaponKind Weapon => WeaponKind.ArmBlade;
@@ -26,12 +26,12 @@ internal sealed class Robot : Skin
     public override void DrawTorso(Ink ink, Rig rig)
     {
         using var box = Body.BoxTorsoPath(rig, 14f, -3f, 31f, 5f);
-        ink.Volume(box, Palette.Robot, 5f);
+        ink.Volume(box, Palette.Nanotron, 5f);
         using var panel = Body.BoxTorsoPath(rig, 7f, 12f, 24f, 2f);
         panel.Offset(Body.OnTorso(rig, 3f, 0f));
-        ink.Volume(panel, Palette.RobotTrim, 1.5f);
+        ink.Volume(panel, Palette.NanotronTrim, 1.5f);
         ink.Circle(Body.OnTorso(rig, 3f, 18f), 2.6f, Palette.Visor, 0.6f, outline: false);
-        ink.Highlight(Body.OnTorso(rig, 9f, 27f), 3f, 1.6f, Palette.Robot);
+        ink.Highlight(Body.OnTorso(rig, 9f, 27f), 3f, 1.6f, Palette.Nanotron);
     }
 
     public override void DrawTorsoDetail(Ink ink, Rig rig)
@@ -47,8 +47,8 @@ internal sealed class Robot : Skin
         var r = rig.Build.HeadRadius;
         using var head = new SKPath();
         head.AddRoundRect(new SKRect(-r + 1f, -r + 2f, r + 1f, r - 1f), 6f, 6f);
-        ink.Volume(head, Palette.Robot, 6f);
-        ink.Circle(new SKPoint(-r + 1f, 2f), 5f, Palette.RobotTrim, 1.5f);
+        ink.Volume(head, Palette.Nanotron, 6f);
+        ink.Circle(new SKPoint(-r + 1f, 2f), 5f, Palette.NanotronTrim, 1.5f);
         using var visor = new SKPath();
         visor.AddRoundRect(new SKRect(-3f, -8f, r + 3f, 4f), 5f, 5f);
         ink.Flat(visor, Palette.HairDark, outline: true);
@@ -68,6 +68,6 @@ internal sealed class Robot : Skin
         ink.Line(new SKPoint(6f, 10f), new SKPoint(16f, 10f), 2f);
         ink.Line(new SKPoint(9f, 8f), new SKPoint(9f, 12f), 1.2f);
         ink.Line(new SKPoint(13f, 8f), new SKPoint(13f, 12f), 1.2f);
-        ink.Highlight(new SKPoint(r - 5f, -r + 6f), 3f, 1.6f, Palette.Robot);
+        ink.Highlight(new SKPoint(r - 5f, -r + 6f), 3f, 1.6f, Palette.Nanotron);
     }
 }

@@ -3,34 +3,34 @@ using SkiaSharp;
 
 namespace ArrowAscent.Content.Art.Characters.Skins;
 
-/// <summary>skin1, the ninja: a navy hood and mask, a red headband whose two long tails stream behind, a short blade.</summary>
-internal sealed class Ninja : Skin
+/// <summary>skin1 ("Neo Hanzo"), the ninja: a navy hood and mask, a red headband whose two long tails stream behind, a short blade.</summary>
+internal sealed class NeoSkin : Skin
 {
     public override string Prefix => "skin1";
-    public override SKColor Top => Palette.NinjaNavy;
-    public override SKColor Bottom => Palette.NinjaNavy;
+    public override SKColor Top => Palette.NeoNavy;
+    public override SKColor Bottom => Palette.NeoNavy;
     public override SKColor Shoe => Palette.HairDark;
     public override SKColor Hand => Palette.HairDark;
     public override WeaponKind Weapon => WeaponKind.Tanto;
 
     protected override IReadOnlyList<LoosePart> BuildChains() =>
     [
-        new(r => Body.HeadPoint(r, -18f, -9f), new SKPoint(-1f, 0.15f), 7, 6.5f, 5.5f, 3f, Palette.NinjaBand,
+        new(r => Body.HeadPoint(r, -18f, -9f), new SKPoint(-1f, 0.15f), 7, 6.5f, 5.5f, 3f, Palette.NeoBand,
             ChainStyle.Ribbon, Stiffness: 0.05f, Curl: 4f, Gravity: 140f),
-        new(r => Body.HeadPoint(r, -18f, -7f), new SKPoint(-1f, 0.55f), 6, 6f, 5f, 2.5f, Palette.Shade(Palette.NinjaBand),
+        new(r => Body.HeadPoint(r, -18f, -7f), new SKPoint(-1f, 0.55f), 6, 6f, 5f, 2.5f, Palette.Shade(Palette.NeoBand),
             ChainStyle.Ribbon, Stiffness: 0.05f, Curl: -3f, Gravity: 160f),
     ];
 
     public override void DrawTorsoDetail(Ink ink, Rig rig)
     {
-        Body.Belt(ink, rig, Palette.Shade(Palette.NinjaBand), 4f);
+        Body.Belt(ink, rig, Palette.Shade(Palette.NeoBand), 4f);
         ink.Line(Body.OnTorso(rig, 3f, 26f), Body.OnTorso(rig, 10f, 14f), 2f);
     }
 
     public override void DrawHead(Ink ink, Rig rig)
     {
         var r = rig.Build.HeadRadius;
-        Face.Head(ink, r, Palette.NinjaNavy);
+        Face.Head(ink, r, Palette.NeoNavy);
         // The eye slit: skin showing between hood and mask.
         ink.Canvas.Save();
         using var head = new SKPath();
@@ -49,8 +49,8 @@ internal sealed class Ninja : Skin
         band.LineTo(r, -6.5f);
         band.QuadTo(0f, -11f, -r - 1f, -7f);
         band.Close();
-        ink.Volume(band, Palette.NinjaBand, 1.5f);
-        ink.Circle(new SKPoint(-r + 1f, -9f), 4f, Palette.NinjaBand, 1.5f);
+        ink.Volume(band, Palette.NeoBand, 1.5f);
+        ink.Circle(new SKPoint(-r + 1f, -9f), 4f, Palette.NeoBand, 1.5f);
         using var plate = new SKPath();
         plate.AddRoundRect(new SKRect(4f, -14.5f, 12f, -8.5f), 1.5f, 1.5f);
         ink.Volume(plate, Palette.Steel, 1f);

@@ -5,7 +5,7 @@ internal static class SkinRoster
 {
     public static readonly Skin[] All =
     [
-        new Climber(), new Ninja(), new Venom(), new Cabbage(), new Cat(), new Pumpkin(),
-        new Robot(), new Jack(), new Karateka(), new Slasher(), new Paladin(), new GirlNinja(),
+        new BasicSkin(), new NeoSkin(), new VenomSkin(), new CabbageSkin(), new CatSkin(), new HalloweenSkin(),
+        new NanotronSkin(), new JackSkin(), new KarateSkin(), new SlashSkin(), new JediSkin(), new GirlSkin(),
     ];
 }

@@ -3,8 +3,8 @@ using SkiaSharp;
 
 namespace ArrowAscent.Content.Art.Characters.Skins;
 
-/// <summary>skin9, the masked slasher: a pale hockey mask over the whole face, a heavy jacket and a long machete.</summary>
-internal sealed class Slasher : Skin
+/// <summary>skin9 ("Slasher"), the masked slasher: a pale hockey mask over the whole face, a heavy jacket and a long machete.</summary>
+internal sealed class SlashSkin : Skin
 {
     public override string Prefix => "skin9";
     public override SKColor Top => Palette.SlasherJacket;

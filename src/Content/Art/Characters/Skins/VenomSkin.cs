@@ -3,8 +3,8 @@ using SkiaSharp;
 
 namespace ArrowAscent.Content.Art.Characters.Skins;
 
-/// <summary>skin2, the venomous one: a tall pointed hood dripping green, a shadowed face with glowing eyes, a venom dagger.</summary>
-internal sealed class Venom : Skin
+/// <summary>skin2 ("Venom"), the venomous one: a tall pointed hood dripping green, a shadowed face with glowing eyes, a venom dagger.</summary>
+internal sealed class VenomSkin : Skin
 {
     public override string Prefix => "skin2";
     public override SKColor Top => Palette.VenomHood;

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace ArrowAscent.Content.Art.World;
+namespace ArrowAscent.Content.Art.World.Backgrounds;
 
 /// <summary>
 /// The parallax scenery at the foot of the tower: four sets of three layers, named base name +

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace ArrowAscent.Content.Art.World;
+namespace ArrowAscent.Content.Art.World.Bosses;
 
 /// <summary>The third boss: a stone golem with a crystal heart, raising its fists to slam.</summary>
 internal static class GolemBoss

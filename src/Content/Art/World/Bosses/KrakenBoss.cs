@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace ArrowAscent.Content.Art.World;
+namespace ArrowAscent.Content.Art.World.Bosses;
 
 /// <summary>The second boss: a violet kraken whose tentacles wave, spread and lash down.</summary>
 internal static class KrakenBoss

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace ArrowAscent.Content.Art.World;
+namespace ArrowAscent.Content.Art.World.Buttons;
 
 /// <summary>
 /// Round icon buttons of the menus and the in-game display, each with a "_pressed" twin (sunk

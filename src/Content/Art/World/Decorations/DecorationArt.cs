@@ -1,7 +1,7 @@
 using ArrowAscent.Engine;
 using SkiaSharp;
 
-namespace ArrowAscent.Content.Art.World;
+namespace ArrowAscent.Content.Art.World.Decorations;
 
 /// <summary>
 /// Decorations the area generator scatters in the sky beside the tower: clouds, drifting sky

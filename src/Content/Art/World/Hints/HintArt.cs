@@ -1,7 +1,12 @@
+using ArrowAscent.Content.Art.World.Bosses;
+using ArrowAscent.Content.Art.World.Icons;
+using ArrowAscent.Content.Art.World.Indicators;
+using ArrowAscent.Content.Art.World.Minions;
+using ArrowAscent.Content.Art.World.Shooters;
 using ArrowAscent.Engine;
 using SkiaSharp;
 
-namespace ArrowAscent.Content.Art.World;
+namespace ArrowAscent.Content.Art.World.Hints;
 
 /// <summary>
 /// The end screen's hints, "hint_" + the enemy class name: a small looping demo of the enemy,

@@ -1,7 +1,8 @@
+using ArrowAscent.Content.Art.World.Buttons;
 using ArrowAscent.Engine;
 using SkiaSharp;
 
-namespace ArrowAscent.Content.Art.World;
+namespace ArrowAscent.Content.Art.World.Icons;
 
 /// <summary>
 /// Small interface icons: the dragon-flame power icon (off and on), the power button and its

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace ArrowAscent.Content.Art.World;
+namespace ArrowAscent.Content.Art.World.Indicators;
 
 /// <summary>
 /// The signs above the enemies: the highest-contrast things on screen. Arrows are white with a

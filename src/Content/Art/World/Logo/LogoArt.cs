@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace ArrowAscent.Content.Art.World;
+namespace ArrowAscent.Content.Art.World.Logo;
 
 /// <summary>
 /// The title art of the main menu: "ARROW ASCENT" in the system's bold sans, turned into

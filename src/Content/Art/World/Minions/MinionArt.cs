@@ -1,7 +1,7 @@
 using ArrowAscent.Engine;
 using SkiaSharp;
 
-namespace ArrowAscent.Content.Art.World;
+namespace ArrowAscent.Content.Art.World.Minions;
 
 /// <summary>
 /// The small enemies that drop in with an arrow each: the horned imp (basic), the blade-shelled

@@ -1,7 +1,8 @@
+using ArrowAscent.Content.Art.World.Bosses;
 using ArrowAscent.Engine;
 using SkiaSharp;
 
-namespace ArrowAscent.Content.Art.World;
+namespace ArrowAscent.Content.Art.World.Nemesis;
 
 /// <summary>
 /// The nemesis: a shadow wolf with a burning mane that gallops along the top of the screen,

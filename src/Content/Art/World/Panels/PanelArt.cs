@@ -1,7 +1,7 @@
 using ArrowAscent.Engine;
 using SkiaSharp;
 
-namespace ArrowAscent.Content.Art.World;
+namespace ArrowAscent.Content.Art.World.Panels;
 
 /// <summary>
 /// Interface surfaces: nine-slice panels with a soft shadow and a thin inner highlight, text

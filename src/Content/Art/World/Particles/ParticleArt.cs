@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace ArrowAscent.Content.Art.World;
+namespace ArrowAscent.Content.Art.World.Particles;
 
 /// <summary>
 /// Particle textures: blood and slime drops for kills, white drops, sparks, debris and smoke

@@ -1,7 +1,7 @@
 using ArrowAscent.Engine;
 using SkiaSharp;
 
-namespace ArrowAscent.Content.Art.World;
+namespace ArrowAscent.Content.Art.World.Shooters;
 
 /// <summary>
 /// Things that shoot or are shot: the winged flyer at the side of the tower (facing right, the

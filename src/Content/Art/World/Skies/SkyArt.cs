@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace ArrowAscent.Content.Art.World;
+namespace ArrowAscent.Content.Art.World.Skies;
 
 /// <summary>
 /// Skies behind everything: gradients from zenith to horizon, one clear dusk (the first, which

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace ArrowAscent.Content.Art.World;
+namespace ArrowAscent.Content.Art.World.Walls;
 
 /// <summary>
 /// Tiles of the tower wall the character climbs. Every tile is eight courses of bricks whose
