@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Text;
+using ArrowAscent.Game.Bot;
 
 namespace ArrowAscent.Desktop;
 
@@ -21,11 +23,16 @@ public sealed record CommandLine
 
     public string? ExportSoundsDir { get; init; }
 
+    /// <summary>A moment of the game to reach by playing before showing (or capturing) the window.</summary>
+    public string? Moment { get; init; }
+
     public int Width { get; init; } = 540;
 
     public int Height { get; init; } = 960;
 
-    public const string Usage = """
+    public static string Usage { get; } = UsageText();
+
+    private const string Options = """
         Arrow Ascent — climb the tower, swipe the arrows.
 
         Usage: ArrowAscent [options]
@@ -38,8 +45,22 @@ public sealed record CommandLine
           --size WxH            window size in pixels (default 540x960)
           --gallery             show every clip and sprite, animated, with its name (arrows/wheel scroll)
           --export-sounds DIR   write every sound as a WAV file into DIR and quit
+          --moment NAME         start a fresh seeded game and let the bot play until NAME (below), then
+                                show it; with --screenshot write it and quit (saves stay in memory
+                                unless --data-dir is given)
           --help                this text
         """;
+
+    private static string UsageText()
+    {
+        var text = new StringBuilder(Options);
+        text.AppendLine().AppendLine().AppendLine("Moments:");
+        foreach (var m in Moments.All)
+        {
+            text.Append("  ").Append(m.Name.PadRight(14)).Append(m.Summary).AppendLine(m.Built ? "" : " (not in this build)");
+        }
+        return text.ToString();
+    }
 
     /// <summary>Parses the arguments; an error message instead when they are wrong.</summary>
     public static (CommandLine? line, string? error) Parse(IReadOnlyList<string> args)
@@ -108,6 +129,14 @@ public sealed record CommandLine
                         return (null, "--export-sounds needs a folder");
                     }
                     line = line with { ExportSoundsDir = Path.GetFullPath(export) };
+                    break;
+                case "--moment":
+                    var moment = Next();
+                    if (string.IsNullOrWhiteSpace(moment))
+                    {
+                        return (null, "--moment needs a name (see --help)");
+                    }
+                    line = line with { Moment = moment };
                     break;
                 default:
                     return (null, $"unknown option '{a}' (try --help)");

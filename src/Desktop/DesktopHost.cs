@@ -6,6 +6,8 @@ using ArrowAscent.Desktop.Platform;
 using ArrowAscent.Desktop.Rendering;
 using ArrowAscent.Desktop.Scenes;
 using ArrowAscent.Engine;
+using ArrowAscent.Game.Bot;
+using ArrowAscent.Game.Progression;
 using ArrowAscent.Game.Scenes;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
@@ -66,20 +68,30 @@ internal sealed class DesktopHost : IDisposable
         IKeyValueStore store;
         IKeyValueStore socialStore;
         IAnalyticsService analytics;
-        try
+        if (line.Moment is not null && line.DataDir is null)
         {
-            var dir = DataFolder.Resolve(line.DataDir);
-            log.Write($"Saves: {dir}");
-            store = new FileKeyValueStore(Path.Combine(dir, "prefs.json"), log);
-            socialStore = new FileKeyValueStore(Path.Combine(dir, "social.json"), log);
-            analytics = new JsonLinesAnalytics(Path.Combine(dir, "analytics.jsonl"), log);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Write($"Warning: {e.Message}; progress is kept in memory only for this session");
+            log.Write("Saves: in memory (a moment plays from a fresh record and leaves the saved one alone)");
             store = new MemoryKeyValueStore();
             socialStore = new MemoryKeyValueStore();
             analytics = new RecordingAnalytics();
+        }
+        else
+        {
+            try
+            {
+                var dir = DataFolder.Resolve(line.DataDir);
+                log.Write($"Saves: {dir}");
+                store = new FileKeyValueStore(Path.Combine(dir, "prefs.json"), log);
+                socialStore = new FileKeyValueStore(Path.Combine(dir, "social.json"), log);
+                analytics = new JsonLinesAnalytics(Path.Combine(dir, "analytics.jsonl"), log);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log.Write($"Warning: {e.Message}; progress is kept in memory only for this session");
+                store = new MemoryKeyValueStore();
+                socialStore = new MemoryKeyValueStore();
+                analytics = new RecordingAnalytics();
+            }
         }
         var bank = new SoundBank();
         // Synthesis takes a few hundred milliseconds; it runs beside start-up, not before it, and
@@ -96,7 +108,8 @@ internal sealed class DesktopHost : IDisposable
             Store = store,
             Social = new LocalSocialService(socialStore, log),
             Analytics = analytics,
-            Random = new SeededRandom(line.Seed ?? Environment.TickCount),
+            // A moment is reproducible: the same seed gives the same run unless one is asked for.
+            Random = new SeededRandom(line.Seed ?? (line.Moment is null ? Environment.TickCount : 1)),
             Log = log,
         };
     }
@@ -120,6 +133,20 @@ internal sealed class DesktopHost : IDisposable
     {
         var frame = 0;
         var reportedFirstFrame = false;
+        if (line.Moment is { } name)
+        {
+            if (!ReachMoment(name))
+            {
+                return 1;
+            }
+            if (line.ScreenshotPath is { } shot)
+            {
+                var box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+                DrawView(box);
+                Present(box, shot);
+                return 0;
+            }
+        }
         while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
         {
             frame++;
@@ -127,18 +154,11 @@ internal sealed class DesktopHost : IDisposable
             HandleFocus();
             var drawBox = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             var mouseBox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            EnsureTarget(drawBox);
             atlas.SetScale(drawBox.Scale);
             runtime.PixelScale = drawBox.Scale;
             input.Poll(runtime.Input, mouseBox);
             runtime.Step(frame == 1 ? 1f / 60f : Raylib.GetFrameTime());
-
-            Raylib.BeginTextureMode(target);
-            Raylib.ClearBackground(Bars);
-            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-            drawer.Draw(runtime, drawBox.Scale);
-            Raylib.EndBlendMode();
-            Raylib.EndTextureMode();
+            DrawView(drawBox);
 
             var last = line.Frames is { } limit && frame >= limit;
             Present(drawBox, last && !line.Gallery ? line.ScreenshotPath : null);
@@ -172,6 +192,58 @@ internal sealed class DesktopHost : IDisposable
             }
         }
         return 0;
+    }
+
+    /// <summary>
+    /// Plays the named moment's script at a fixed 1/60 s step, as fast as the machine allows and
+    /// without drawing, until the script ends; false (with a message) when it never does.
+    /// </summary>
+    private bool ReachMoment(string name)
+    {
+        const int MaxFrames = 60 * 60 * 20;
+        var moment = Moments.Find(name)!;
+        runtime.MakeCurrent();
+        // The moments show play, not the tutorial: its tips count as seen.
+        foreach (var tip in DataManager.Data.tipDataList)
+        {
+            tip.Shown = true;
+        }
+        var box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        atlas.SetScale(box.Scale);
+        runtime.PixelScale = box.Scale;
+        var runner = MomentRunner.Start(moment);
+        var started = Stopwatch.StartNew();
+        for (var i = 0; i < MaxFrames && !runner.reached && !runtime.QuitRequested; i++)
+        {
+            runtime.Step(1f / 60f);
+        }
+        if (!runner.reached)
+        {
+            Console.Error.WriteLine($"moment {name}: not reached after {MaxFrames / 3600} minutes of play");
+            return false;
+        }
+        log.Write($"Moment: {name} reached after {runtime.Clock.FrameCount} frames ({started.Elapsed.TotalMilliseconds:0} ms)");
+        if (line.ScreenshotPath is null)
+        {
+            // From here the player plays on.
+            runner.bot?.Halt();
+            GameObject.Destroy(runner.gameObject);
+        }
+        return true;
+    }
+
+    /// <summary>Draws the runtime's current frame into the view texture.</summary>
+    private void DrawView(Letterbox box)
+    {
+        EnsureTarget(box);
+        atlas.SetScale(box.Scale);
+        runtime.PixelScale = box.Scale;
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(Bars);
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        drawer.Draw(runtime, box.Scale);
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
     }
 
     /// <summary>Shows the view letterboxed in the window, capturing it to <paramref name="screenshot"/> when given.</summary>

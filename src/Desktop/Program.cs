@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using ArrowAscent.Content.Sound;
 using ArrowAscent.Desktop;
+using ArrowAscent.Game.Bot;
 using Raylib_cs;
 
 var sinceStart = Stopwatch.StartNew();
@@ -14,6 +15,11 @@ if (line.Help)
 {
     Console.WriteLine(CommandLine.Usage);
     return 0;
+}
+if (line.Moment is { } momentName && Moments.Find(momentName) is not { Built: true })
+{
+    Console.Error.WriteLine($"moment {momentName}: not in this build");
+    return 2;
 }
 if (line.ExportSoundsDir is { } soundDir)
 {

@@ -91,6 +91,17 @@ public sealed class GameBot : Behaviour
         }
     }
 
+    /// <summary>Stops playing, letting go of a gesture in progress.</summary>
+    public void Halt()
+    {
+        if (_pointerDown)
+        {
+            Runtime.Current.Input.PointerUp(_pendingUp);
+            _pointerDown = false;
+        }
+        enabled = false;
+    }
+
     private bool TryPowerButton(GameManager gm)
     {
         var button = gm.uiGame?.powerButton;

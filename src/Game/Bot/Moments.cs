@@ -1,0 +1,132 @@
+using System.Collections;
+using static ArrowAscent.Game.Bot.MomentRunner;
+
+namespace ArrowAscent.Game.Bot;
+
+/// <summary>
+/// Every moment the executable can be asked to reach (<c>--moment NAME</c>). A moment whose
+/// screens or enemies this build lacks is listed without a script; adding one is a script here
+/// that plays from a fresh start and ends in the frame to show.
+/// </summary>
+public static class Moments
+{
+    private const int SETTLE_FRAMES = 12;
+
+    public static IReadOnlyList<Moment> All { get; } =
+    [
+        new("menu", "the main menu", MenuMoment),
+        new("run", "a run with enemies and their arrows in view", RunMoment),
+        new("busy", "a crowded run: six or more enemies in view", BusyMoment),
+        new("power", "power mode cutting through the enemies", PowerMoment),
+        new("hit", "a strike landing on an enemy", HitMoment),
+        new("pause", "the pause panel over a run", PauseMoment),
+        new("revive", "the revive offer after the first death", ReviveMoment),
+        new("end", "the end screen with the run's score", EndMoment),
+        new("store", "the skin store", StoreMoment),
+        new("boss", "a boss showing its sequence"),
+        new("nemesis", "the nemesis showing its sequence"),
+        new("tip", "a first-time tip holding the game"),
+        new("options", "the options screen"),
+        new("leaderboards", "the leaderboards"),
+    ];
+
+    /// <summary>The moment named <paramref name="name"/>, built or not; none for an unknown name.</summary>
+    public static Moment? Find(string name)
+    {
+        foreach (var m in All)
+        {
+            if (string.Equals(m.Name, name, StringComparison.OrdinalIgnoreCase))
+            {
+                return m;
+            }
+        }
+        return null;
+    }
+
+    private static IEnumerator MenuMoment(MomentRunner r)
+    {
+        yield return Menu();
+        yield return Frames(SETTLE_FRAMES);
+    }
+
+    private static IEnumerator StoreMoment(MomentRunner r)
+    {
+        yield return Menu();
+        yield return Click("StoreButton");
+        yield return Until(static () => GameManager.Instance?.uiController?.GetScreen(eUIScreenType.STORE) is { shown: true, sliding: false });
+        yield return Frames(SETTLE_FRAMES);
+    }
+
+    private static IEnumerator RunMoment(MomentRunner r)
+    {
+        yield return Play();
+        r.Bot();
+        yield return Until(static () => PlainPlay() && EnemiesInView() >= 3);
+    }
+
+    private static IEnumerator BusyMoment(MomentRunner r)
+    {
+        yield return Play();
+        r.Bot();
+        yield return Until(static () => PlainPlay() && EnemiesInView() >= 6);
+    }
+
+    private static IEnumerator PowerMoment(MomentRunner r)
+    {
+        yield return Play();
+        r.Bot();
+        // The zoom-in has finished and the run is cutting through what comes within reach.
+        yield return Until(static () => GameManager.Instance is { powerMode: true, animEventsController.isAnimating: true } gm
+            && gm.cameraController is { zooming: false } && EnemiesInView() >= 2);
+        yield return Frames(SETTLE_FRAMES);
+    }
+
+    private static IEnumerator HitMoment(MomentRunner r)
+    {
+        yield return Play();
+        r.Bot();
+        yield return Until(static () => PlainPlay() && EnemiesInView() >= 2);
+        // The next kill by a swipe: the character lands on the enemy as it starts to die.
+        var kills = GameManager.Instance!.pointsController!.Kills;
+        yield return Until(() => GameManager.Instance?.pointsController?.Kills > kills && GameManager.Instance is { powerMode: false });
+        yield return Frames(3);
+    }
+
+    private static IEnumerator PauseMoment(MomentRunner r)
+    {
+        yield return Play();
+        var bot = r.Bot();
+        yield return Until(static () => PlainPlay() && EnemiesInView() >= 3);
+        bot.Halt();
+        yield return Press(Key.Escape);
+        yield return Until(static () => GameManager.Instance is { pausedGame: true });
+        yield return Frames(SETTLE_FRAMES);
+    }
+
+    private static IEnumerator ReviveMoment(MomentRunner r)
+    {
+        yield return Revive(r);
+        yield return Frames(SETTLE_FRAMES);
+    }
+
+    private static IEnumerator EndMoment(MomentRunner r)
+    {
+        yield return Revive(r);
+        yield return Click("EndButton");
+        yield return Until(static () => GameManager.state == eGameState.END_SCREEN
+            && GameManager.Instance?.uiController?.GetScreen(eUIScreenType.ENDGAME) is { shown: true, sliding: false });
+        // The score counts up before it settles.
+        yield return Frames(60 * 3);
+    }
+
+    /// <summary>A short run, then wrong answers until the revive is offered.</summary>
+    private static IEnumerator Revive(MomentRunner r)
+    {
+        yield return Play();
+        var bot = r.Bot();
+        yield return Until(static () => PlainPlay() && GameManager.Instance?.pointsController?.Kills >= 8);
+        bot.errorRate = 1f;
+        yield return Until(static () => GameManager.Instance?.uiGame?.reviveScreen is { onScreen: true });
+        bot.Halt();
+    }
+}
