@@ -26,6 +26,11 @@ public sealed record CommandLine
     /// <summary>A moment of the game to reach by playing before showing (or capturing) the window.</summary>
     public string? Moment { get; init; }
 
+    /// <summary>The smallest and largest window side <c>--size</c> accepts.</summary>
+    public const int MinSide = 160;
+
+    public const int MaxSide = 16384;
+
     public int Width { get; init; } = 540;
 
     public int Height { get; init; } = 960;
@@ -100,9 +105,9 @@ public sealed record CommandLine
                     break;
                 case "--size":
                     var size = Next()?.Split('x', 'X');
-                    if (size is not { Length: 2 } || !int.TryParse(size[0], out var w) || !int.TryParse(size[1], out var h) || w < 160 || h < 160)
+                    if (size is not { Length: 2 } || !int.TryParse(size[0], out var w) || !int.TryParse(size[1], out var h) || w is < MinSide or > MaxSide || h is < MinSide or > MaxSide)
                     {
-                        return (null, "--size needs WIDTHxHEIGHT, each at least 160");
+                        return (null, $"--size needs WIDTHxHEIGHT, each from {MinSide} to {MaxSide} (the window is also kept within the screen)");
                     }
                     line = line with { Width = w, Height = h };
                     break;

@@ -33,6 +33,7 @@ internal sealed class DesktopHost : IDisposable
     private RenderTexture2D target;
     private bool hasTarget;
     private bool paused;
+    private bool screenshotFailed;
 
     public DesktopHost(CommandLine line, Stopwatch sinceStart)
     {
@@ -152,7 +153,8 @@ internal sealed class DesktopHost : IDisposable
             frame++;
             HandleWindowKeys();
             HandleFocus();
-            var drawBox = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            var windowBox = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            var drawBox = windowBox.Capped(GameWindow.MaxTextureSize);
             var mouseBox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             atlas.SetScale(drawBox.Scale);
             runtime.PixelScale = drawBox.Scale;
@@ -161,7 +163,7 @@ internal sealed class DesktopHost : IDisposable
             DrawView(drawBox);
 
             var last = line.Frames is { } limit && frame >= limit;
-            Present(drawBox, last && !line.Gallery ? line.ScreenshotPath : null);
+            Present(windowBox, last && !line.Gallery ? line.ScreenshotPath : null);
             if (!reportedFirstFrame)
             {
                 reportedFirstFrame = true;
@@ -186,12 +188,20 @@ internal sealed class DesktopHost : IDisposable
         }
         if (line.Gallery && line.ScreenshotPath is { } sheets)
         {
-            foreach (var file in GalleryScene.WriteSheets(catalog, sheets))
+            try
             {
-                log.Write($"Contact sheet: {file}");
+                foreach (var file in GalleryScene.WriteSheets(catalog, sheets))
+                {
+                    log.Write($"Contact sheet: {file}");
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log.Write($"Error: could not write the contact sheets to {sheets}: {e.Message}");
+                screenshotFailed = true;
             }
         }
-        return 0;
+        return screenshotFailed ? 1 : 0;
     }
 
     /// <summary>
@@ -275,11 +285,13 @@ internal sealed class DesktopHost : IDisposable
             var image = Raylib.LoadImageFromScreen();
             var ok = Raylib.ExportImage(image, path);
             Raylib.UnloadImage(image);
-            log.Write(ok ? $"Screenshot: {path}" : $"Warning: could not write the screenshot {path}");
+            log.Write(ok ? $"Screenshot: {path}" : $"Error: could not write the screenshot {path}");
+            screenshotFailed |= !ok;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Write($"Warning: could not write the screenshot {path}: {e.Message}");
+            log.Write($"Error: could not write the screenshot {path}: {e.Message}");
+            screenshotFailed = true;
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using ArrowAscent.Content.Sound;
 using ArrowAscent.Desktop;
+using ArrowAscent.Desktop.Platform;
 using ArrowAscent.Game.Bot;
 using Raylib_cs;
 
@@ -23,20 +24,26 @@ if (line.Moment is { } momentName && Moments.Find(momentName) is not { Built: tr
 }
 if (line.ExportSoundsDir is { } soundDir)
 {
-    foreach (var file in new SoundBank().ExportAll(soundDir))
+    try
     {
-        Console.WriteLine(file);
+        foreach (var file in new SoundBank().ExportAll(soundDir))
+        {
+            Console.WriteLine(file);
+        }
+    }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    {
+        Console.Error.WriteLine($"Arrow Ascent could not write the sounds into {soundDir}: {e.Message}");
+        return 1;
     }
     return 0;
 }
 
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow;
-Raylib.SetConfigFlags(flags);
-Raylib.InitWindow(line.Width, line.Height, "Arrow Ascent");
-if (!Raylib.IsWindowReady())
+if (GameWindow.Open(line, flags, Console.Error.WriteLine) is { } noWindow)
 {
-    Console.Error.WriteLine("Arrow Ascent could not open a window (is a display available?)");
+    Console.Error.WriteLine($"Arrow Ascent could not open a window: {noWindow}");
     return 1;
 }
 // Escape is the game's back key, not a quit key.

@@ -11,7 +11,7 @@ public sealed class DisplayFactAttribute : FactAttribute
         }
     }
 
-    private static bool HasDisplay() =>
+    internal static bool HasDisplay() =>
         OperatingSystem.IsWindows() || OperatingSystem.IsMacOS() ||
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace ArrowAscent.Desktop.Tests;
 
 public sealed class WindowSmokeTests : IDisposable
@@ -34,24 +32,5 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Contains(Directory.GetFiles(data), f => Path.GetFileName(f).StartsWith("prefs.json.damaged", StringComparison.Ordinal));
     }
 
-    private static (int code, string output) RunGame(params string[] args)
-    {
-        var dll = Path.Combine(AppContext.BaseDirectory, "ArrowAscent.dll");
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(dll);
-        foreach (var a in args)
-        {
-            start.ArgumentList.Add(a);
-        }
-        start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(120_000))
-        {
-            process.Kill(true);
-            return (-1, "timed out");
-        }
-        return (process.ExitCode, stdout.Result + stderr.Result);
-    }
+    private static (int code, string output) RunGame(params string[] args) => GameProcess.Run(null, args);
 }

@@ -34,7 +34,13 @@ internal sealed unsafe class RaylibAudio : IAudioService, IDisposable
     {
         this.bank = bank;
         this.log = log;
-        Raylib.InitAudioDevice();
+        // Without a device the audio libraries print a page of their own errors; our one line says it.
+        using (QuietStandardError.Begin())
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.None);
+            Raylib.InitAudioDevice();
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        }
         ready = Raylib.IsAudioDeviceReady();
         if (!ready)
         {

@@ -17,10 +17,15 @@ internal static class AtomicFile
     /// <exception cref="UnauthorizedAccessException">The folder or file may not be written.</exception>
     public static void Write(string path, ReadOnlySpan<byte> bytes)
     {
+        path = FinalTarget(path);
         var temp = TempPath(path);
+        ClearTheWay(path);
+        ClearTheWay(temp);
+        ClearTheWay(BackupPath(path));
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            // CreateNew after clearing: an existing pipe would block the open, and is never reused.
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
@@ -41,7 +46,28 @@ internal static class AtomicFile
         }
     }
 
-    /// <summary>Moves a damaged file out of the way under a dated name beside it, and returns that name.</summary>
+    /// <summary>
+    /// The file a symbolic link at <paramref name="path"/> finally points to, else the path itself:
+    /// a save replaces the target (with its temporary and backup files beside it), so the link
+    /// stays a link and whatever else reads the target sees the new content.
+    /// </summary>
+    public static string FinalTarget(string path)
+    {
+        try
+        {
+            return File.ResolveLinkTarget(path, returnFinalTarget: true) is { } target ? target.FullName : path;
+        }
+        catch (IOException)
+        {
+            // A loop of links: the plain name is used, and the open reports the problem.
+            return path;
+        }
+    }
+
+    /// <summary>
+    /// Moves a damaged file (or a folder in a file's place) out of the way under a dated name beside
+    /// it that nothing else uses, and returns that name.
+    /// </summary>
     public static string SetAside(string path, string label)
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
@@ -50,8 +76,30 @@ internal static class AtomicFile
         {
             target = $"{path}.{label}-{stamp}-{n}";
         }
-        File.Move(path, target);
+        if (Directory.Exists(path))
+        {
+            Directory.Move(path, target);
+        }
+        else
+        {
+            File.Move(path, target);
+        }
         return target;
+    }
+
+    // The temporary and backup names are ours: a stale file there is removed, but a folder (or
+    // anything we did not make) is moved aside whole, so a save never fails on it for ever.
+    private static void ClearTheWay(string path)
+    {
+        switch (RegularFile.KindOf(path))
+        {
+            case FileKind.Directory or FileKind.Other:
+                SetAside(path, "in-the-way");
+                break;
+            case FileKind.Regular when path.EndsWith(".tmp", StringComparison.Ordinal):
+                File.Delete(path);
+                break;
+        }
     }
 
     /// <summary>Deletes <paramref name="path"/> if it can; a leftover is harmless, so failures are ignored.</summary>

@@ -134,7 +134,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
             log.Write($"{LogPrefix}Loaded {values.Count} keys from {Path}.");
             return;
         }
-        var backupPath = AtomicFile.BackupPath(Path);
+        var backupPath = AtomicFile.BackupPath(AtomicFile.FinalTarget(Path));
         var backup = TryLoad(backupPath);
         var why = main == Outcome.Missing ? "the file is missing" : "the file could not be used";
         if (backup == Outcome.Loaded)
@@ -155,11 +155,15 @@ public sealed class FileKeyValueStore : IKeyValueStore
         byte[] bytes;
         try
         {
+            if (Directory.Exists(file))
+            {
+                return SetAside(file, "a folder sits in its place", null);
+            }
             if (!File.Exists(file))
             {
                 return Outcome.Missing;
             }
-            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read);
+            using var stream = RegularFile.OpenRead(file);
             if (stream.Length > MaxFileBytes)
             {
                 return SetAside(file, $"it is {stream.Length} bytes, over the {MaxFileBytes} byte limit", stream);
@@ -170,6 +174,10 @@ public sealed class FileKeyValueStore : IKeyValueStore
         catch (FileNotFoundException)
         {
             return Outcome.Missing;
+        }
+        catch (NotRegularFileException)
+        {
+            return SetAside(file, "it is a pipe or device, not a file", null);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -204,8 +212,8 @@ public sealed class FileKeyValueStore : IKeyValueStore
     // complete save, and the temporary one may be cut short, so it is never trusted.
     private void RemoveUnfinishedWrite()
     {
-        var temp = AtomicFile.TempPath(Path);
-        if (File.Exists(temp) && AtomicFile.TryDelete(temp))
+        var temp = AtomicFile.TempPath(AtomicFile.FinalTarget(Path));
+        if (RegularFile.KindOf(temp) == FileKind.Regular && AtomicFile.TryDelete(temp))
         {
             log.Write($"{LogPrefix}Removed the unfinished write {temp} left by an earlier exit; the last complete save is used.");
         }

@@ -39,7 +39,7 @@ public sealed class JsonLinesAnalytics : IAnalyticsService
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
-            using var stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            using var stream = OpenLog();
             stream.Write(line);
             if (failing)
             {
@@ -55,6 +55,17 @@ public sealed class JsonLinesAnalytics : IAnalyticsService
                 failing = true;
             }
         }
+    }
+
+    // A folder, pipe or device where the log belongs is moved aside (never emptied or deleted) and a new log begun.
+    private FileStream OpenLog()
+    {
+        if (RegularFile.KindOf(Path) is FileKind.Directory or FileKind.Other)
+        {
+            var aside = AtomicFile.SetAside(Path, "in-the-way");
+            log.Write($"[analytics] WARNING: {Path} was not a file; moved it to {aside} and began a new log.");
+        }
+        return RegularFile.OpenAppend(Path);
     }
 
     /// <summary>One event as a line of UTF-8 JSON, ending in a line break.</summary>

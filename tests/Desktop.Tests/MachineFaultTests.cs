@@ -1,0 +1,86 @@
+namespace ArrowAscent.Desktop.Tests;
+
+/// <summary>Machines and command lines the game must refuse cleanly, or survive.</summary>
+public sealed class MachineFaultTests : IDisposable
+{
+    private readonly string work = Directory.CreateTempSubdirectory("arrowascent-faults-").FullName;
+
+    public void Dispose() => Directory.Delete(work, true);
+
+    private string Data => Path.Combine(work, "data");
+
+    public static TheoryData<string, string?, string[], int, string> Refusals => new()
+    {
+        { "no DISPLAY", null, ["--frames", "1"], 1, "could not open a window: no display" },
+        { "no X server", ":77", ["--frames", "1"], 1, "cannot connect to the display :77" },
+        { "size too large", null, ["--size", "99999x99999"], 2, "--size needs" },
+        { "sounds into a place that cannot hold files", null, ["--export-sounds", "/proc/no/such"], 1, "could not write the sounds" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public void A_refusal_is_one_clear_line_and_a_non_zero_exit(string label, string? display, string[] args, int expected, string message)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+        var (code, output) = GameProcess.Run(new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null },
+            [.. args, "--data-dir", Data]);
+
+        Assert.True(code == expected, $"{label}: exit code {code}\n{output}");
+        Assert.Contains(message, output, StringComparison.Ordinal);
+        Assert.DoesNotContain("Unhandled", output, StringComparison.Ordinal);
+        Assert.DoesNotContain("ALSA", output, StringComparison.Ordinal);
+    }
+
+    public static TheoryData<string, string[]> FailedPictures => new()
+    {
+        { "screenshot", ["--frames", "3", "--screenshot", "/proc/no/such/shot.png"] },
+        { "contact sheets", ["--gallery", "--frames", "3", "--screenshot", "/proc/no/such/"] },
+    };
+
+    [DisplayTheory]
+    [MemberData(nameof(FailedPictures))]
+    public void A_picture_that_cannot_be_written_fails_the_run(string label, string[] args)
+    {
+        var (code, output) = GameProcess.Run(null, [.. args, "--data-dir", Data]);
+
+        Assert.True(code == 1, $"{label}: exit code {code}\n{output}");
+        Assert.Contains("Error: could not write", output, StringComparison.Ordinal);
+        Assert.DoesNotContain("Unhandled", output, StringComparison.Ordinal);
+    }
+
+    [DisplayFact]
+    public void A_window_asked_larger_than_the_screen_opens_within_it()
+    {
+        var shot = Path.Combine(work, "big.png");
+        var (code, output) = GameProcess.Run(null, "--frames", "5", "--size", "16000x16000", "--screenshot", shot, "--data-dir", Data);
+
+        Assert.True(code == 0, $"exit code {code}\n{output}");
+        Assert.Contains("does not fit this screen", output, StringComparison.Ordinal);
+        var (width, height, _) = Png.Inspect(shot);
+        Assert.InRange(width, 160, 8192);
+        Assert.InRange(height, 160, 8192);
+    }
+
+    [DisplayFact]
+    public void A_pipe_in_place_of_the_record_does_not_stall_the_start()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+        Directory.CreateDirectory(Data);
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [Path.Combine(Data, "prefs.json")]))
+        {
+            mkfifo.WaitForExit();
+        }
+
+        var (code, output) = GameProcess.Run(null, "--frames", "5", "--data-dir", Data);
+
+        Assert.True(code == 0, $"exit code {code}\n{output}");
+        Assert.Contains(Directory.GetFileSystemEntries(Data), f => Path.GetFileName(f).StartsWith("prefs.json.damaged-", StringComparison.Ordinal));
+        Assert.True(File.Exists(Path.Combine(Data, "prefs.json")), output);
+    }
+}
