@@ -23,9 +23,9 @@ public sealed class SoundData
 
     public string Name { get; }
 
-    public int SampleRate => DefaultSampleRate;
+    public int SampleRate { get; } = DefaultSampleRate;
 
-    public int Channels => 1;
+    public int Channels { get; } = 1;
 
     /// <summary>True for the music loops, which the music mute silences; effects stay.</summary>
     public bool IsMusic { get; }

@@ -9,7 +9,7 @@ public class SceneTests
     public SceneTests()
     {
         host.RegisterScene("Load", () => new GameObject("Settings").AddComponent<KeptSingleton>());
-        host.RegisterScene("Game", () => new GameObject("Level"));
+        host.RegisterScene("Game", () => _ = new GameObject("Level"));
     }
 
     [Fact]

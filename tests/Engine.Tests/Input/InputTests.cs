@@ -6,7 +6,7 @@ public class InputTests
 {
     private readonly HeadlessHost host = new();
 
-    private string Frame()
+    private static string Frame()
     {
         var touch = Engine.Input.touchCount > 0 ? Engine.Input.GetTouch(0).phase.ToString() : "-";
         return $"{(Engine.Input.GetMouseButtonDown(0) ? "D" : "")}{(Engine.Input.GetMouseButton(0) ? "H" : "")}{(Engine.Input.GetMouseButtonUp(0) ? "U" : "")}:{touch}";

@@ -17,7 +17,7 @@ public class TriggerTests
         return go;
     }
 
-    private static Collider2D Circle(GameObject go, float r, bool trigger = true)
+    private static CircleCollider2D Circle(GameObject go, float r, bool trigger = true)
     {
         var c = go.AddComponent<CircleCollider2D>();
         c.radius = r;
@@ -25,7 +25,7 @@ public class TriggerTests
         return c;
     }
 
-    private static Collider2D Box(GameObject go, float w, float h)
+    private static BoxCollider2D Box(GameObject go, float w, float h)
     {
         var c = go.AddComponent<BoxCollider2D>();
         c.size = new Vector2(w, h);

@@ -41,6 +41,7 @@ public sealed class GameHost
 
     public HeadlessHost Host { get; }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Reads this host's game manager; a fixture's members stay on the instance the tests hold.")]
     public GameManager Game => GameManager.Instance ?? throw new InvalidOperationException("no game manager");
 
     public TouchController Touch => Game.touchController!;
