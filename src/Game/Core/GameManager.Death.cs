@@ -93,7 +93,7 @@ public sealed partial class GameManager
         uiGame?.ShowDeathScreen();
 
         _pointsController?.AddDeath();
-        DataManager.Data.numOfPlays++;
+        DataManager.Data.numOfPlays = SaveDataMigration.Add(DataManager.Data.numOfPlays, 1);
         DataManager.Instance?.Save();
 
         var skin = DataManager.Instance?.ActiveSkinAchievement;

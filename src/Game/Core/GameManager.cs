@@ -236,6 +236,10 @@ public sealed partial class GameManager : Behaviour
         else
         {
             StopGame();
+            if (DataManager.Instance?.TakeLoadNotice() is { } notice)
+            {
+                _guiController?.messageBox?.Show(notice, 0.6f);
+            }
         }
     }
 

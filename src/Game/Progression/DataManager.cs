@@ -12,11 +12,18 @@ namespace ArrowAscent.Game.Progression;
 public sealed class DataManager : Behaviour
 {
     public const string SAVE_KEY = "ScoreData";
-    /// <summary>Where an unreadable record is set aside, so that nothing the player had is thrown away.</summary>
+    /// <summary>Where the first unreadable record is set aside, so that nothing the player had is thrown away.</summary>
     public const string DAMAGED_KEY = "ScoreData.damaged";
+    /// <summary>Where a later unreadable record goes; the first one kept aside is never replaced.</summary>
+    public const string DAMAGED_LATEST_KEY = "ScoreData.damaged.latest";
+    /// <summary>The record as it was before the last save: play goes on from it when the current one cannot be read.</summary>
+    public const string PREVIOUS_KEY = "ScoreData.previous";
+    public const string RECOVERED_PREVIOUS_MESSAGE = "save_damaged_previous_message";
+    public const string RECOVERED_CLEAN_MESSAGE = "save_damaged_clean_message";
 
     private static RuntimeLocal<DataManager> _instance;
     private static SaveData _data = CleanRecord();
+    private string? _loadNotice;
 
     public static DataManager? Instance => _instance.Value;
 
@@ -64,9 +71,16 @@ public sealed class DataManager : Behaviour
         return data;
     }
 
+    /// <summary>
+    /// A completed achievement is announced in the game whether or not the player is signed in;
+    /// completions go to the online service only once a signed-in platform exists.
+    /// </summary>
     public static void ReportProgress(MyAchievement a)
     {
-        // Completions go to the online service only once a signed-in platform exists.
+        if (a.Completed)
+        {
+            Instance?.ShowBanner(a);
+        }
     }
 
     public static void ReportLevel(string achvID, int level)
@@ -110,15 +124,31 @@ public sealed class DataManager : Behaviour
                 Data.tipDataList = tips.Save(Data.tipDataList);
             }
         }
-        var entries = new List<SkinAchievementSaveData>(Achievements.Count);
+        var entries = new List<SkinAchievementSaveData>(Data.achievementsData.Count);
         foreach (var a in Achievements.Values)
         {
             a.UpdateProgress();
             entries.Add(EntryOf(a));
         }
+        // Entries of skins this build does not have (a newer build's) are kept as they were.
+        foreach (var e in Data.achievementsData)
+        {
+            if (e.ID is null || !Achievements.ContainsKey(e.ID))
+            {
+                entries.Add(e);
+            }
+        }
         Data.achievementsData = entries;
         PlayerAnimFactory.Instance?.LoadSkins();
-        Runtime.Current.Services.Store.SetString(SAVE_KEY, SaveDataXml.Write(Data));
+        Store(SaveDataXml.Write(Data));
+    }
+
+    /// <summary>The localised text of the message about a record that could not be read, once; null when there is none.</summary>
+    public string? TakeLoadNotice()
+    {
+        var key = _loadNotice;
+        _loadNotice = null;
+        return key is null ? null : Localization.Localize(key);
     }
 
     public void Reset()
@@ -173,30 +203,41 @@ public sealed class DataManager : Behaviour
     {
         Utils.Log("Create clean data!");
         Achievements = [];
+        Runtime.Current.Services.Store.SetString(SAVE_KEY, SaveDataXml.Write(CleanRecordFor(SkinComponents())));
+    }
+
+    private static SaveData CleanRecordFor(List<SkinAchievement> skins)
+    {
         var data = CleanRecord();
-        var skins = SkinComponents();
         for (var i = 0; i < skins.Count; i++)
         {
             data.achievementsData.Add(new SkinAchievementSaveData { ID = skins[i].GameServiceID, Hidden = skins[i].Hidden, level = 1 });
         }
-        Runtime.Current.Services.Store.SetString(SAVE_KEY, SaveDataXml.Write(data));
+        return data;
+    }
+
+    // Keeps the record being replaced as the previous one: it read, since it was loaded or written here.
+    private static void Store(string text)
+    {
+        var store = Runtime.Current.Services.Store;
+        if (store.HasKey(SAVE_KEY))
+        {
+            store.SetString(PREVIOUS_KEY, store.GetString(SAVE_KEY));
+        }
+        store.SetString(SAVE_KEY, text);
     }
 
     private void LoadLocalAchievements()
     {
-        var store = Runtime.Current.Services.Store;
-        var text = store.GetString(SAVE_KEY);
-        var data = SaveDataXml.TryRead(text, out var error);
-        if (data is null)
+        var skins = SkinComponents();
+        var data = ReadStoredRecord(skins);
+        var fixes = SaveDataMigration.Apply(data);
+        if (fixes > 0)
         {
-            Engine.Log.Write("The saved record could not be read (" + error + "); it is kept as \"" + DAMAGED_KEY + "\" and a clean record is used.");
-            store.SetString(DAMAGED_KEY, text);
-            WriteCleanRecord();
-            data = SaveDataXml.TryRead(store.GetString(SAVE_KEY), out _) ?? CleanRecord();
+            Engine.Log.Write("The saved record had " + fixes + " missing or out-of-range values; they were set to their defaults or limits.");
         }
         Data = data;
         Achievements = [];
-        var skins = SkinComponents();
         for (var i = 0; i < skins.Count; i++)
         {
             var a = skins[i];
@@ -208,7 +249,6 @@ public sealed class DataManager : Behaviour
                 {
                     a.PercentCompleted = e.Progress;
                     a.Level = e.level;
-                    a.LevelChanged = false;
                     a.XP = e.xp;
                     found = true;
                     break;
@@ -216,11 +256,39 @@ public sealed class DataManager : Behaviour
             }
             if (!found)
             {
-                a.LevelChanged = false;
+                // A skin new to this record starts from scratch.
+                a.PercentCompleted = 0.0;
+                a.Level = 1;
+                a.XP = 0;
             }
+            a.LevelChanged = false;
             a.UpdateProgress();
             Achievements[a.GameServiceID] = a;
         }
+    }
+
+    /// <summary>
+    /// The stored record; an unreadable one is set aside and play goes on from the previous
+    /// record, else a clean one, with a message for the menu. Never throws.
+    /// </summary>
+    private SaveData ReadStoredRecord(List<SkinAchievement> skins)
+    {
+        var store = Runtime.Current.Services.Store;
+        var text = store.GetString(SAVE_KEY);
+        var data = SaveDataXml.TryRead(text, out var error);
+        if (data is not null)
+        {
+            return data;
+        }
+        var asideKey = store.HasKey(DAMAGED_KEY) && store.GetString(DAMAGED_KEY) != text ? DAMAGED_LATEST_KEY : DAMAGED_KEY;
+        store.SetString(asideKey, text);
+        var previous = store.HasKey(PREVIOUS_KEY) ? SaveDataXml.TryRead(store.GetString(PREVIOUS_KEY), out _) : null;
+        Engine.Log.Write("The saved record could not be read (" + error + "); it is kept as \"" + asideKey + "\" and " +
+            (previous is not null ? "the previous record is used." : "a clean record is used."));
+        _loadNotice = previous is not null ? RECOVERED_PREVIOUS_MESSAGE : RECOVERED_CLEAN_MESSAGE;
+        data = previous ?? CleanRecordFor(skins);
+        store.SetString(SAVE_KEY, SaveDataXml.Write(data));
+        return data;
     }
 
     private List<SkinAchievement> SkinComponents()

@@ -63,7 +63,7 @@ public static class LevelHelper
         {
             return 1;
         }
-        skin.XP += GameManager.Instance?.pointsController?.Kills ?? 0;
+        skin.XP = SaveDataMigration.Add(skin.XP, GameManager.Instance?.pointsController?.Kills ?? 0);
         skin.Level = GetNextLevel(skin.Level, skin.XP);
         return skin.Level;
     }

@@ -88,16 +88,17 @@ public sealed class PointsController : Behaviour
         var bland = _points;
         var level = DataManager.Instance?.ActiveSkinAchievement?.Level ?? 1;
         var bonus = (int)(GetLevelPointsVal(level) * bland);
-        saveData.lastScore = bland + bonus;
-        saveData.numKills += Kills;
-        saveData.numBossKills += _bossKills;
-        saveData.numDeaths += _deaths;
-        saveData.numDashs += _dashes;
-        saveData.powerModeUsed += _powerModeUsed;
+        // Totals hold at the largest value rather than wrap round to negative numbers.
+        saveData.lastScore = SaveDataMigration.Add(bland, bonus);
+        saveData.numKills = SaveDataMigration.Add(saveData.numKills, Kills);
+        saveData.numBossKills = SaveDataMigration.Add(saveData.numBossKills, _bossKills);
+        saveData.numDeaths = SaveDataMigration.Add(saveData.numDeaths, _deaths);
+        saveData.numDashs = SaveDataMigration.Add(saveData.numDashs, _dashes);
+        saveData.powerModeUsed = SaveDataMigration.Add(saveData.powerModeUsed, _powerModeUsed);
         var finalY = GameManager.Instance?.finalY ?? 0;
         if (finalY > _distanceSaved)
         {
-            saveData.totalDistance += finalY - _distanceSaved;
+            saveData.totalDistance = SaveDataMigration.Add(saveData.totalDistance, finalY - _distanceSaved);
             _distanceSaved = finalY;
         }
         _bossKills = 0;

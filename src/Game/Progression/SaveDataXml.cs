@@ -14,10 +14,11 @@ public static class SaveDataXml
 
     private static readonly XmlSerializer Serializer = new(typeof(SaveData));
 
+    /// <summary>The stored text: indented, with "\n" line breaks on every system, so a record moves between machines unchanged.</summary>
     public static string Write(SaveData data)
     {
         var sb = new StringBuilder();
-        using (var writer = XmlWriter.Create(sb, new XmlWriterSettings { Indent = true }))
+        using (var writer = XmlWriter.Create(sb, new XmlWriterSettings { Indent = true, NewLineChars = "\n" }))
         {
             Serializer.Serialize(writer, data);
         }
@@ -53,7 +54,8 @@ public static class SaveDataXml
             }
             error = "the record holds no SaveData";
         }
-        catch (Exception e) when (e is InvalidOperationException or XmlException)
+        // Whatever the text holds, reading reports it instead of throwing: the caller recovers.
+        catch (Exception e)
         {
             error = e.InnerException?.Message ?? e.Message;
         }
