@@ -12,7 +12,7 @@ public sealed class SaveRecordTests
     private static string Fixture(string name) => File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Fixtures", "Records", name));
 
     /// <summary>Only the boot scene: the data manager has loaded, no game manager exists yet.</summary>
-    private static HeadlessHost BootOnly(IKeyValueStore store)
+    private static HeadlessHost BootOnly(MemoryKeyValueStore store)
     {
         GameHost.ResetStatics();
         var host = new HeadlessHost(null, 3, store);
@@ -22,7 +22,7 @@ public sealed class SaveRecordTests
         return host;
     }
 
-    private static SaveData Stored(IKeyValueStore store, string key = DataManager.SAVE_KEY) =>
+    private static SaveData Stored(MemoryKeyValueStore store, string key = DataManager.SAVE_KEY) =>
         SaveDataXml.TryRead(store.GetString(key), out var error) ?? throw new InvalidOperationException(error);
 
     [Fact]
