@@ -35,7 +35,7 @@ public abstract class Behaviour : Component
                 return;
             }
             enabledSelf = value;
-            Runtime.Current.OnBehaviourEnabledChanged(this);
+            Runtime.Current.Behaviours.OnEnabledChanged(this);
         }
     }
 

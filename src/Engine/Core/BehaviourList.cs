@@ -4,12 +4,8 @@ namespace ArrowAscent.Engine;
 /// One per-frame list (update, late update or fixed update). Removal blanks the slot so a walk in
 /// progress is never disturbed; blanks are squeezed out at the end of the frame.
 /// </summary>
-internal sealed class BehaviourList(int kind)
+internal sealed class BehaviourList(FrameHook hook)
 {
-    public const int UpdateKind = 0;
-    public const int LateUpdateKind = 1;
-    public const int FixedUpdateKind = 2;
-
     private Behaviour?[] items = new Behaviour?[64];
     private bool hasHoles;
 
@@ -67,21 +63,21 @@ internal sealed class BehaviourList(int kind)
         hasHoles = false;
     }
 
-    private int Slot(Behaviour b) => kind switch
+    private int Slot(Behaviour b) => hook switch
     {
-        UpdateKind => b.UpdateSlot,
-        LateUpdateKind => b.LateUpdateSlot,
+        FrameHook.Update => b.UpdateSlot,
+        FrameHook.LateUpdate => b.LateUpdateSlot,
         _ => b.FixedUpdateSlot,
     };
 
     private void SetSlot(Behaviour b, int slot)
     {
-        switch (kind)
+        switch (hook)
         {
-            case UpdateKind:
+            case FrameHook.Update:
                 b.UpdateSlot = slot;
                 break;
-            case LateUpdateKind:
+            case FrameHook.LateUpdate:
                 b.LateUpdateSlot = slot;
                 break;
             default:

@@ -20,7 +20,7 @@ public sealed class GameObject : ISceneBound
         instanceId = Interlocked.Increment(ref nextId);
         activeInHierarchy = true;
         Runtime = Runtime.Current;
-        Runtime.Register(this);
+        Runtime.Objects.Register(this);
     }
 
     /// <summary>Creates an object under <paramref name="parent"/> with the given local position.</summary>
@@ -59,7 +59,7 @@ public sealed class GameObject : ISceneBound
     /// <summary>Index in the runtime's object list (−1 once destroyed).</summary>
     internal int ObjectSlot { get; set; } = -1;
 
-    /// <summary>Kept across scene loads (set on the root by <see cref="Runtime.DontDestroyOnLoad"/>).</summary>
+    /// <summary>Kept across scene loads (set on the root by <see cref="DontDestroyOnLoad"/>).</summary>
     public bool IsPersistent => transform.root.gameObject.persistentFlag;
 
     internal bool persistentFlag;
@@ -92,7 +92,7 @@ public sealed class GameObject : ISceneBound
         ComponentsVersion++;
         if (activeInHierarchy)
         {
-            Runtime.AwakeAndEnable(component);
+            Runtime.Behaviours.AwakeAndEnable(component);
         }
         return component;
     }
@@ -230,11 +230,11 @@ public sealed class GameObject : ISceneBound
         {
             if (active)
             {
-                Runtime.AwakeAndEnable(components[i]);
+                Runtime.Behaviours.AwakeAndEnable(components[i]);
             }
             else
             {
-                Runtime.Disable(components[i]);
+                Runtime.Behaviours.Disable(components[i]);
             }
         }
         if (activeInHierarchy != active)
@@ -256,26 +256,26 @@ public sealed class GameObject : ISceneBound
     }
 
     /// <summary>Finds an active object by name, or by a "root/child/grandchild" path; null when none.</summary>
-    public static GameObject? Find(string name) => Runtime.Current.FindByName(name);
+    public static GameObject? Find(string name) => Runtime.Current.Objects.FindByName(name);
 
     /// <summary>The first active object with the tag; null when none.</summary>
-    public static GameObject? FindWithTag(string tag) => Runtime.Current.FindWithTag(tag);
+    public static GameObject? FindWithTag(string tag) => Runtime.Current.Objects.FindWithTag(tag);
 
-    public static GameObject[] FindGameObjectsWithTag(string tag) => Runtime.Current.FindAllWithTag(tag);
+    public static GameObject[] FindGameObjectsWithTag(string tag) => Runtime.Current.Objects.FindAllWithTag(tag);
 
     /// <summary>The first active, enabled-or-not component of type T in the loaded scenes.</summary>
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class =>
-        Runtime.Current.FindObjectOfType<T>(includeInactive);
+        Runtime.Current.Objects.FindObjectOfType<T>(includeInactive);
 
     public static List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class =>
-        Runtime.Current.FindObjectsOfType<T>(includeInactive);
+        Runtime.Current.Objects.FindObjectsOfType<T>(includeInactive);
 
     /// <summary>Destroys the object (and its children) at the end of the frame, or after <paramref name="delay"/> seconds of scaled time.</summary>
     public static void Destroy(GameObject? target, float delay = 0f)
     {
         if (target is not null)
         {
-            Runtime.Current.Destroy(target, delay);
+            Runtime.Current.Objects.Destroy(target, delay);
         }
     }
 
@@ -284,7 +284,7 @@ public sealed class GameObject : ISceneBound
     {
         if (target is not null)
         {
-            Runtime.Current.Destroy(target);
+            Runtime.Current.Objects.Destroy(target);
         }
     }
 
@@ -293,12 +293,12 @@ public sealed class GameObject : ISceneBound
     {
         if (target is not null)
         {
-            Runtime.Current.DestroyNow(target);
+            Runtime.Current.Objects.DestroyNow(target);
         }
     }
 
     /// <summary>Keeps the object's root across scene loads.</summary>
-    public static void DontDestroyOnLoad(GameObject target) => Runtime.Current.DontDestroyOnLoad(target);
+    public static void DontDestroyOnLoad(GameObject target) => Runtime.Current.Objects.DontDestroyOnLoad(target);
 
     /// <summary>Makes a new object from a template, under <paramref name="parent"/> when given.</summary>
     public static GameObject Instantiate(Prefab template, Transform? parent = null) => template.Create(parent);

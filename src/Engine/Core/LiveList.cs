@@ -1,16 +1,10 @@
 namespace ArrowAscent.Engine;
 
-/// <summary>An item that knows its slot in the one <see cref="LiveList{T}"/> that holds it (−1 when none).</summary>
-internal interface ILiveIndexed
-{
-    int LiveIndex { get; set; }
-}
-
 /// <summary>
-/// An unordered list of live components with O(1) add and remove: each item keeps its own slot,
+/// An unordered list of live behaviours with O(1) add and remove: each item keeps its own slot,
 /// and a removal moves the last item into the freed slot.
 /// </summary>
-internal sealed class LiveList<T> where T : class, ILiveIndexed
+internal sealed class LiveList<T> where T : LiveBehaviour
 {
     private readonly List<T> items = [];
 

@@ -1,123 +1,136 @@
 namespace ArrowAscent.Engine;
 
-public sealed partial class Runtime
+/// <summary>
+/// The objects of one runtime's loaded scenes, in creation order: finding them, and destroying
+/// them. A destroy requested during a frame is queued and applied at the frame's end (a delayed
+/// one counts down in scaled time first); both the object and the component paths tear each
+/// component down the same way.
+/// </summary>
+internal sealed class ObjectSystem(Runtime runtime)
 {
-    internal void Register(GameObject go)
+    private readonly List<GameObject?> objects = [];
+    private readonly List<GameObject> destroyQueue = [];
+    private readonly List<Component> componentDestroyQueue = [];
+    private readonly List<(GameObject target, float remaining, int frame)> delayedDestroys = [];
+    private bool hasHoles;
+
+    /// <summary>Objects not yet destroyed.</summary>
+    public int Count { get; private set; }
+
+    public void Register(GameObject go)
     {
         go.ObjectSlot = objects.Count;
         objects.Add(go);
-        ObjectCount++;
+        Count++;
     }
 
-    internal void AwakeAndEnable(Component c)
+    /// <summary>Every object not destroyed, in creation order.</summary>
+    public void CollectObjects(List<GameObject> into)
     {
-        if (c.IsDestroyed)
+        for (var i = 0; i < objects.Count; i++)
         {
-            return;
-        }
-        if (!c.IsAwake)
-        {
-            c.IsAwake = true;
-            try
+            var o = objects[i];
+            if (o is not null && !o.IsDestroyed)
             {
-                c.Awake();
-            }
-            catch (Exception e)
-            {
-                ReportException(e, c, "Awake");
+                into.Add(o);
             }
         }
-        if (c is Behaviour b && b.enabled && !b.IsDestroyed && b.gameObject.activeInHierarchy)
-        {
-            GoLive(b);
-        }
-        else if (c is not Behaviour && c.gameObject.activeInHierarchy)
-        {
-            c.SetLive(true);
-        }
     }
 
-    internal void Disable(Component c)
+    /// <summary>The behaviours of every active object, for hooks sent to all at once.</summary>
+    public void CollectActiveBehaviours(List<Behaviour> into)
     {
-        if (c is Behaviour b)
+        for (var i = 0; i < objects.Count; i++)
         {
-            GoDead(b);
-        }
-        else
-        {
-            c.SetLive(false);
+            var o = objects[i];
+            if (o is not null && !o.IsDestroyed && o.activeInHierarchy)
+            {
+                o.GetComponents(into);
+            }
         }
     }
 
-    internal void OnBehaviourEnabledChanged(Behaviour b)
+    public GameObject? FindByName(string name)
     {
-        if (b.IsDestroyed || !b.IsAwake)
+        var slash = name.IndexOf('/');
+        var first = slash < 0 ? name.AsSpan() : name.AsSpan(0, slash);
+        for (var i = 0; i < objects.Count; i++)
         {
-            return;
+            var o = objects[i];
+            if (o is null || o.IsDestroyed || !o.activeInHierarchy || !first.SequenceEqual(o.name))
+            {
+                continue;
+            }
+            if (slash < 0)
+            {
+                return o;
+            }
+            // A path goes on from the first object of that name, as a lookup by path from a root does.
+            return o.transform.Find(name.AsSpan(slash + 1)) is { } t && t.gameObject.activeInHierarchy ? t.gameObject : null;
         }
-        if (b.enabled && b.gameObject.activeInHierarchy)
-        {
-            GoLive(b);
-        }
-        else
-        {
-            GoDead(b);
-        }
+        return null;
     }
 
-    private void GoLive(Behaviour b)
+    public GameObject? FindWithTag(string tag)
     {
-        if (b.IsLive)
+        for (var i = 0; i < objects.Count; i++)
         {
-            return;
+            var o = objects[i];
+            if (o is not null && !o.IsDestroyed && o.activeInHierarchy && o.tag == tag)
+            {
+                return o;
+            }
         }
-        b.IsLive = true;
-        b.SetLive(true);
-        try
-        {
-            b.OnEnable();
-        }
-        catch (Exception e)
-        {
-            ReportException(e, b, "OnEnable");
-        }
-        if (!b.IsLive)
-        {
-            return;
-        }
-        if (b.IsStarted)
-        {
-            pendingListAdds.Add(b);
-        }
-        else if (!b.StartPending)
-        {
-            b.StartPending = true;
-            pendingStart.Add(b);
-        }
+        return null;
     }
 
-    private void GoDead(Behaviour b)
+    public GameObject[] FindAllWithTag(string tag)
     {
-        if (!b.IsLive)
+        var list = new List<GameObject>();
+        for (var i = 0; i < objects.Count; i++)
         {
-            return;
+            var o = objects[i];
+            if (o is not null && !o.IsDestroyed && o.activeInHierarchy && o.tag == tag)
+            {
+                list.Add(o);
+            }
         }
-        b.IsLive = false;
-        updaters.Remove(b);
-        lateUpdaters.Remove(b);
-        fixedUpdaters.Remove(b);
-        b.SetLive(false);
-        try
-        {
-            b.OnDisable();
-        }
-        catch (Exception e)
-        {
-            ReportException(e, b, "OnDisable");
-        }
+        return [.. list];
     }
 
-    internal void Destroy(GameObject go, float delay)
+    public T? FindObjectOfType<T>(bool includeInactive) where T : class
+    {
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (o is null || o.IsDestroyed || (!includeInactive && !o.activeInHierarchy))
+            {
+                continue;
+            }
+            var c = o.GetComponent<T>();
+            if (c is not null)
+            {
+                return c;
+            }
+        }
+        return null;
+    }
+
+    public List<T> FindObjectsOfType<T>(bool includeInactive) where T : class
+    {
+        var list = new List<T>();
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (o is not null && !o.IsDestroyed && (includeInactive || o.activeInHierarchy))
+            {
+                o.GetComponents(list);
+            }
+        }
+        return list;
+    }
+
+    public void Destroy(GameObject go, float delay)
     {
         if (go.IsDestroyed || go.DestroyPending)
         {
@@ -125,14 +138,14 @@ public sealed partial class Runtime
         }
         if (delay > 0f)
         {
-            delayedDestroys.Add((go, delay, Clock.FrameCount));
+            delayedDestroys.Add((go, delay, runtime.Clock.FrameCount));
             return;
         }
         go.DestroyPending = true;
         destroyQueue.Add(go);
     }
 
-    internal void Destroy(Component c)
+    public void Destroy(Component c)
     {
         if (!c.IsDestroyed)
         {
@@ -140,13 +153,14 @@ public sealed partial class Runtime
         }
     }
 
-    private void TickDelayedDestroys(float dt)
+    /// <summary>Counts down the delayed destroys by a frame of scaled time and queues those that are due.</summary>
+    public void TickDelayedDestroys(float dt)
     {
         for (var i = delayedDestroys.Count - 1; i >= 0; i--)
         {
             var (target, remaining, frame) = delayedDestroys[i];
             // As with delayed calls, the countdown starts with the frame after the request.
-            if (frame == Clock.FrameCount && !target.IsDestroyed)
+            if (frame == runtime.Clock.FrameCount && !target.IsDestroyed)
             {
                 continue;
             }
@@ -163,14 +177,22 @@ public sealed partial class Runtime
         }
     }
 
-    private void ProcessDestroys()
+    /// <summary>Applies the destroys queued this frame, components first.</summary>
+    public void ProcessDestroys()
     {
         // Destroy calls made by OnDisable and OnDestroy handlers are handled in the same pass.
         while (componentDestroyQueue.Count > 0 || destroyQueue.Count > 0)
         {
             for (var i = 0; i < componentDestroyQueue.Count; i++)
             {
-                DestroyComponentNow(componentDestroyQueue[i]);
+                var c = componentDestroyQueue[i];
+                if (c.IsDestroyed)
+                {
+                    continue;
+                }
+                TearDown(c);
+                c.gameObject.Components.Remove(c);
+                c.gameObject.ComponentsVersion++;
             }
             componentDestroyQueue.Clear();
             for (var i = 0; i < destroyQueue.Count; i++)
@@ -181,35 +203,8 @@ public sealed partial class Runtime
         }
     }
 
-    private void DestroyComponentNow(Component c)
-    {
-        if (c.IsDestroyed)
-        {
-            return;
-        }
-        Disable(c);
-        c.IsDestroyed = true;
-        if (c.IsAwake)
-        {
-            try
-            {
-                c.OnDestroy();
-            }
-            catch (Exception e)
-            {
-                ReportException(e, c, "OnDestroy");
-            }
-        }
-        c.gameObject.Components.Remove(c);
-        c.gameObject.ComponentsVersion++;
-        if (c is Behaviour b)
-        {
-            Routines.StopAll(b);
-            DelayedCalls.Cancel(b, null);
-        }
-    }
-
-    internal void DestroyNow(GameObject go)
+    /// <summary>Destroys an object and its children at once: OnDisable, then OnDestroy, child objects first.</summary>
+    public void DestroyNow(GameObject go)
     {
         if (go.IsDestroyed)
         {
@@ -220,75 +215,11 @@ public sealed partial class Runtime
         go.transform.SetParent(null, false);
     }
 
-    private void DestroyTree(GameObject go)
-    {
-        var t = go.transform;
-        for (var i = t.childCount - 1; i >= 0; i--)
-        {
-            DestroyTree(t.GetChild(i).gameObject);
-        }
-        go.IsDestroyed = true;
-        var comps = go.Components;
-        for (var i = 0; i < comps.Count; i++)
-        {
-            var c = comps[i];
-            Disable(c);
-            c.IsDestroyed = true;
-            if (c.IsAwake)
-            {
-                try
-                {
-                    c.OnDestroy();
-                }
-                catch (Exception e)
-                {
-                    ReportException(e, c, "OnDestroy");
-                }
-            }
-            if (c is Behaviour b)
-            {
-                DelayedCalls.Cancel(b, null);
-            }
-        }
-        var index = go.ObjectSlot;
-        if (index >= 0 && index < objects.Count && objects[index] == go)
-        {
-            objects[index] = null;
-            go.ObjectSlot = -1;
-            objectsHaveHoles = true;
-            ObjectCount--;
-        }
-    }
-
-    private void CompactObjects()
-    {
-        if (!objectsHaveHoles)
-        {
-            return;
-        }
-        var w = 0;
-        for (var r = 0; r < objects.Count; r++)
-        {
-            var o = objects[r];
-            if (o is null)
-            {
-                continue;
-            }
-            o.ObjectSlot = w;
-            objects[w++] = o;
-        }
-        objects.RemoveRange(w, objects.Count - w);
-        objectsHaveHoles = false;
-    }
-
-    internal void DontDestroyOnLoad(GameObject go)
-    {
-        var root = go.transform.root.gameObject;
-        root.persistentFlag = true;
-    }
+    /// <summary>Keeps the object's root across scene loads.</summary>
+    public void DontDestroyOnLoad(GameObject go) => go.transform.root.gameObject.persistentFlag = true;
 
     /// <summary>Destroys at once every object not kept across scene loads (before a new scene is built).</summary>
-    internal void UnloadSceneObjects()
+    public void UnloadScene()
     {
         var roots = new List<GameObject>();
         for (var i = 0; i < objects.Count; i++)
@@ -304,7 +235,75 @@ public sealed partial class Runtime
             DestroyNow(roots[i]);
         }
         destroyQueue.RemoveAll(static g => g.IsDestroyed);
-        pendingStart.RemoveAll(static b => b.IsDestroyed);
-        CompactObjects();
+        runtime.Behaviours.ForgetDestroyed();
+        Compact();
+    }
+
+    /// <summary>Squeezes out the slots of objects destroyed this frame.</summary>
+    public void Compact()
+    {
+        if (!hasHoles)
+        {
+            return;
+        }
+        var w = 0;
+        for (var r = 0; r < objects.Count; r++)
+        {
+            var o = objects[r];
+            if (o is null)
+            {
+                continue;
+            }
+            o.ObjectSlot = w;
+            objects[w++] = o;
+        }
+        objects.RemoveRange(w, objects.Count - w);
+        hasHoles = false;
+    }
+
+    private void DestroyTree(GameObject go)
+    {
+        var t = go.transform;
+        for (var i = t.childCount - 1; i >= 0; i--)
+        {
+            DestroyTree(t.GetChild(i).gameObject);
+        }
+        go.IsDestroyed = true;
+        var comps = go.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            TearDown(comps[i]);
+        }
+        var index = go.ObjectSlot;
+        if (index >= 0 && index < objects.Count && objects[index] == go)
+        {
+            objects[index] = null;
+            go.ObjectSlot = -1;
+            hasHoles = true;
+            Count--;
+        }
+    }
+
+    /// <summary>Ends one component's life: OnDisable, OnDestroy (if it woke), and its routines and delayed calls.</summary>
+    private void TearDown(Component c)
+    {
+        runtime.Behaviours.Disable(c);
+        c.IsDestroyed = true;
+        if (c.IsAwake)
+        {
+            try
+            {
+                c.OnDestroy();
+            }
+            catch (Exception e)
+            {
+                runtime.ReportException(e, c, "OnDestroy");
+            }
+        }
+        if (c is Behaviour b)
+        {
+            runtime.Routines.StopAll(b);
+            runtime.DelayedCalls.Cancel(b, null);
+        }
     }
 }

@@ -1,30 +1,16 @@
 namespace ArrowAscent.Engine;
 
 /// <summary>
-/// One engine instance: the objects of the loaded scenes, the per-frame lists, the clock, input,
-/// routines, tweens, triggers, renderers, cameras and services. A host owns one and calls
-/// <see cref="Step"/> once per frame. The frame order is:
-/// input → buttons → Start of new behaviours → Update → timed routines and delayed calls → tweens →
-/// LateUpdate → fixed steps (FixedUpdate, trigger contacts) → end-of-frame routines → visibility
-/// (OnBecameVisible / OnBecameInvisible) → destroys → scene load. The host draws after Step.
-/// The static façades (<see cref="Time"/>, <see cref="Input"/>, <see cref="GameObject.Find"/> …)
-/// read the runtime current on the calling thread.
+/// One engine instance: the objects of the loaded scenes and the systems that run them (behaviour
+/// lifecycle, routines, tweens, triggers, buttons, renderers and cameras), the clock, input and
+/// services. A host owns one and calls <see cref="Step"/> once per frame; <see cref="Step"/> is
+/// the frame order. The static façades (<see cref="Time"/>, <see cref="Input"/>,
+/// <see cref="GameObject.Find"/> …) read the runtime current on the calling thread.
 /// </summary>
-public sealed partial class Runtime
+public sealed class Runtime
 {
     [ThreadStatic]
     private static Runtime? current;
-
-    private readonly List<GameObject?> objects = [];
-    private readonly BehaviourList updaters = new(BehaviourList.UpdateKind);
-    private readonly BehaviourList lateUpdaters = new(BehaviourList.LateUpdateKind);
-    private readonly BehaviourList fixedUpdaters = new(BehaviourList.FixedUpdateKind);
-    private readonly List<Behaviour> pendingStart = [];
-    private readonly List<Behaviour> pendingListAdds = [];
-    private readonly List<GameObject> destroyQueue = [];
-    private readonly List<Component> componentDestroyQueue = [];
-    private readonly List<(GameObject target, float remaining, int frame)> delayedDestroys = [];
-    private bool objectsHaveHoles;
 
     public Runtime(ServiceSet services, ISpriteLibrary? sprites = null)
     {
@@ -37,6 +23,10 @@ public sealed partial class Runtime
         Tweens = new TweenEngine();
         Scenes = new SceneRegistry(this);
         Triggers = new TriggerSystem(this);
+        Behaviours = new BehaviourSystem(this);
+        Objects = new ObjectSystem(this);
+        Rendering = new RenderSystem(this);
+        Interface = new ButtonSystem(this);
         MakeCurrent();
     }
 
@@ -65,6 +55,14 @@ public sealed partial class Runtime
 
     public TriggerSystem Triggers { get; }
 
+    internal BehaviourSystem Behaviours { get; }
+
+    internal ObjectSystem Objects { get; }
+
+    internal RenderSystem Rendering { get; }
+
+    internal ButtonSystem Interface { get; }
+
     /// <summary>Pixels per view unit of the window the game is drawn in (1 headless).</summary>
     public float PixelScale { get; set; } = 1f;
 
@@ -84,130 +82,101 @@ public sealed partial class Runtime
     /// <summary>Set by <see cref="Application.Quit"/>; the host ends its loop.</summary>
     public bool QuitRequested { get; internal set; }
 
-    public int ObjectCount { get; private set; }
+    /// <summary>The application is in the background (focus lost or minimised).</summary>
+    public bool ApplicationPaused { get; private set; }
+
+    /// <summary>OnApplicationQuit has been sent.</summary>
+    public bool QuitNotified { get; private set; }
 
     public int TargetFrameRate { get; set; } = 60;
 
     public string SystemLanguage { get; set; } = "English";
 
+    public int ObjectCount => Objects.Count;
+
+    /// <summary>The live renderers, in no particular order (hosts sort them for drawing).</summary>
+    public IReadOnlyList<Renderer> Renderers => Rendering.Renderers;
+
+    /// <summary>The live cameras, in the order they went live.</summary>
+    public IReadOnlyList<Camera> Cameras => Rendering.Cameras;
+
+    public IReadOnlyList<Button> Buttons => Interface.Buttons;
+
+    /// <summary>The pointer's current press started on a button, so it is not a gesture for the game.</summary>
+    public bool PointerTakenByInterface => Interface.PointerTakenByInterface;
+
     /// <summary>Makes this the runtime the static façades of this thread read.</summary>
     public void MakeCurrent() => current = this;
 
-    /// <summary>Runs one frame of <paramref name="realDeltaTime"/> seconds.</summary>
+    /// <summary>Runs one frame of <paramref name="realDeltaTime"/> seconds; the host draws after it.</summary>
     public void Step(float realDeltaTime)
     {
         MakeCurrent();
         Clock.BeginFrame(realDeltaTime);
+        var dt = Clock.FrameDeltaTime;
         Input.Poll();
-        ProcessButtons();
-        RunStarts();
-        ApplyListAdds();
-        Walk(updaters, BehaviourList.UpdateKind);
+        // Buttons take their press before any Update, so game code can tell a tap on the interface from a gesture.
+        Interface.Process();
+        Behaviours.StartNew();
+        Behaviours.Run(FrameHook.Update);
         Routines.Tick(RoutinePhase.Frame);
-        DelayedCalls.Tick(Clock.FrameDeltaTime);
-        TickDelayedDestroys(Clock.FrameDeltaTime);
-        Tweens.Update(Clock.FrameDeltaTime, Clock.UnscaledDeltaTime);
-        Walk(lateUpdaters, BehaviourList.LateUpdateKind);
+        DelayedCalls.Tick(dt);
+        Objects.TickDelayedDestroys(dt);
+        Tweens.Update(dt, Clock.UnscaledDeltaTime);
+        Behaviours.Run(FrameHook.LateUpdate);
         RunFixedSteps();
         Routines.Tick(RoutinePhase.EndOfFrame);
         Services.Audio.Update(Clock.UnscaledDeltaTime);
-        UpdateVisibility();
-        ReleasePointerIfUp();
-        ProcessDestroys();
+        Rendering.UpdateVisibility();
+        Interface.ReleasePointerIfUp();
+        Objects.ProcessDestroys();
         Scenes.ApplyPending();
-        updaters.Compact();
-        lateUpdaters.Compact();
-        fixedUpdaters.Compact();
-        CompactObjects();
+        Behaviours.Compact();
+        Objects.Compact();
     }
 
-    private void RunStarts()
+    /// <summary>Every object of the loaded scenes, in creation order (destroyed ones are skipped).</summary>
+    public void CollectObjects(List<GameObject> into) => Objects.CollectObjects(into);
+
+    /// <summary>The live camera whose culling mask shows <paramref name="layer"/>, highest depth first; null when none.</summary>
+    public Camera? CameraForLayer(int layer) => Rendering.CameraForLayer(layer);
+
+    /// <summary>Logs a missing asset name once per name.</summary>
+    public void WarnMissing(string kind, string name) => Rendering.WarnMissing(kind, name);
+
+    /// <summary>Tells every live behaviour that the application paused or resumed (only on a change).</summary>
+    public void NotifyApplicationPause(bool paused)
     {
-        var n = pendingStart.Count;
-        if (n == 0)
+        MakeCurrent();
+        if (paused == ApplicationPaused)
         {
             return;
         }
-        for (var i = 0; i < n; i++)
-        {
-            var b = pendingStart[i];
-            b.StartPending = false;
-            if (b.IsStarted || !b.IsLive)
-            {
-                continue;
-            }
-            b.IsStarted = true;
-            try
-            {
-                b.Start();
-            }
-            catch (Exception e)
-            {
-                ReportException(e, b, "Start");
-            }
-            if (b.IsLive)
-            {
-                pendingListAdds.Add(b);
-            }
-        }
-        pendingStart.RemoveRange(0, n);
+        ApplicationPaused = paused;
+        ForEachLive(b => b.OnApplicationPause(paused), "OnApplicationPause");
     }
 
-    private void ApplyListAdds()
+    /// <summary>Tells every live behaviour that the application is quitting (once per runtime).</summary>
+    public void NotifyApplicationQuit()
     {
-        for (var i = 0; i < pendingListAdds.Count; i++)
+        MakeCurrent();
+        if (QuitNotified)
         {
-            var b = pendingListAdds[i];
-            if (!b.IsLive)
-            {
-                continue;
-            }
-            var hooks = HookTable.For(b.GetType());
-            if (hooks.update)
-            {
-                updaters.Add(b);
-            }
-            if (hooks.late)
-            {
-                lateUpdaters.Add(b);
-            }
-            if (hooks.fixedStep)
-            {
-                fixedUpdaters.Add(b);
-            }
+            return;
         }
-        pendingListAdds.Clear();
+        QuitNotified = true;
+        ForEachLive(static b => b.OnApplicationQuit(), "OnApplicationQuit");
     }
 
-    private void Walk(BehaviourList list, int kind)
+    /// <summary>Counts and logs an exception from game code; rethrows it when asked to.</summary>
+    public void ReportException(Exception e, Component? source, string hook)
     {
-        var n = list.Count;
-        for (var i = 0; i < n; i++)
+        ExceptionCount++;
+        LastException = e;
+        Log.Write($"Exception in {hook} of {source?.ToString() ?? "?"}: {e}");
+        if (RethrowExceptions)
         {
-            var b = list[i];
-            if (b is null || !b.IsLive)
-            {
-                continue;
-            }
-            try
-            {
-                switch (kind)
-                {
-                    case BehaviourList.UpdateKind:
-                        b.Update();
-                        break;
-                    case BehaviourList.LateUpdateKind:
-                        b.LateUpdate();
-                        break;
-                    default:
-                        b.FixedUpdate();
-                        break;
-                }
-            }
-            catch (Exception e)
-            {
-                ReportException(e, b, kind == 0 ? "Update" : kind == 1 ? "LateUpdate" : "FixedUpdate");
-            }
+            throw new InvalidOperationException($"{hook} of {source} threw: {e.Message}", e);
         }
     }
 
@@ -223,7 +192,7 @@ public sealed partial class Runtime
             Clock.InFixedStep = true;
             try
             {
-                Walk(fixedUpdaters, BehaviourList.FixedUpdateKind);
+                Behaviours.Run(FrameHook.FixedUpdate);
                 Triggers.Step();
                 Routines.Tick(RoutinePhase.FixedStep);
             }
@@ -238,15 +207,24 @@ public sealed partial class Runtime
         }
     }
 
-    /// <summary>Counts and logs an exception from game code; rethrows it when asked to.</summary>
-    public void ReportException(Exception e, Component? source, string hook)
+    private void ForEachLive(Action<Behaviour> hook, string hookName)
     {
-        ExceptionCount++;
-        LastException = e;
-        Log.Write($"Exception in {hook} of {source?.ToString() ?? "?"}: {e}");
-        if (RethrowExceptions)
+        var snapshot = new List<Behaviour>();
+        Objects.CollectActiveBehaviours(snapshot);
+        foreach (var b in snapshot)
         {
-            throw new InvalidOperationException($"{hook} of {source} threw: {e.Message}", e);
+            if (!b.IsLive)
+            {
+                continue;
+            }
+            try
+            {
+                hook(b);
+            }
+            catch (Exception e)
+            {
+                ReportException(e, b, hookName);
+            }
         }
     }
 }

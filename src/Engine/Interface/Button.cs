@@ -8,7 +8,7 @@ namespace ArrowAscent.Engine;
 /// pointer as taken by the interface), a release inside clicks it. While pressed the button's
 /// sprite is darkened and its <see cref="visual"/> child, if any, drops by <see cref="pressOffset"/>.
 /// </summary>
-public sealed class Button : Behaviour, ILiveIndexed
+public sealed class Button : LiveBehaviour
 {
     private SpriteRenderer? look;
     private Color restColor;
@@ -39,26 +39,15 @@ public sealed class Button : Behaviour, ILiveIndexed
 
     public event Action? onUp;
 
-    private int liveIndex = -1;
-
-    int ILiveIndexed.LiveIndex
-    {
-        get => liveIndex;
-        set => liveIndex = value;
-    }
-
-    /// <summary>Held by the runtime's live list of its kind.</summary>
-    internal bool IsRegistered => liveIndex >= 0;
-
     internal override void SetLive(bool live)
     {
         if (live)
         {
-            Runtime.Current.AddButton(this);
+            Runtime.Current.Interface.Add(this);
         }
         else
         {
-            Runtime.Current.RemoveButton(this);
+            Runtime.Current.Interface.Remove(this);
             SetPressed(false);
         }
     }

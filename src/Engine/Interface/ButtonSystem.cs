@@ -2,7 +2,12 @@ using System.Numerics;
 
 namespace ArrowAscent.Engine;
 
-public sealed partial class Runtime
+/// <summary>
+/// Hit-tests the live buttons right after input is read: a press goes to the topmost button under
+/// the pointer (the camera of highest depth showing its layer, then its look's sorting order), a
+/// drag updates every pressed button's look, a release inside clicks.
+/// </summary>
+internal sealed class ButtonSystem(Runtime runtime)
 {
     private readonly LiveList<Button> buttons = new();
     private readonly List<Button> buttonScratch = [];
@@ -12,13 +17,13 @@ public sealed partial class Runtime
 
     public IReadOnlyList<Button> Buttons => buttons.AsReadOnly();
 
-    internal void AddButton(Button b) => buttons.Add(b);
+    public void Add(Button b) => buttons.Add(b);
 
-    internal void RemoveButton(Button b) => buttons.Remove(b);
+    public void Remove(Button b) => buttons.Remove(b);
 
-    private void ProcessButtons()
+    public void Process()
     {
-        var input = Input;
+        var input = runtime.Input;
         if (!input.PointerDownThisFrame && !input.PointerUpThisFrame && !input.PointerHeld)
         {
             return;
@@ -42,7 +47,7 @@ public sealed partial class Runtime
                 var b = buttonScratch[i];
                 if (b.interactable && b.Contains(input.PointerDownPosition))
                 {
-                    var depth = CameraForLayer(b.gameObject.layer)?.depth ?? 0f;
+                    var depth = runtime.Rendering.CameraForLayer(b.gameObject.layer)?.depth ?? 0f;
                     if (top is null || depth > topDepth || (depth == topDepth && SortKey(b) > SortKey(top)))
                     {
                         top = b;
@@ -59,7 +64,7 @@ public sealed partial class Runtime
                 catch (Exception e)
                 {
                     PointerTakenByInterface = true;
-                    ReportException(e, top, "onDown");
+                    runtime.ReportException(e, top, "onDown");
                 }
             }
         }
@@ -90,16 +95,16 @@ public sealed partial class Runtime
                 }
                 catch (Exception e)
                 {
-                    ReportException(e, b, "onClick");
+                    runtime.ReportException(e, b, "onClick");
                 }
             }
         }
     }
 
     /// <summary>Clears the interface's hold on the pointer once the press has ended (after this frame's updates).</summary>
-    private void ReleasePointerIfUp()
+    public void ReleasePointerIfUp()
     {
-        if (!Input.PointerHeld)
+        if (!runtime.Input.PointerHeld)
         {
             PointerTakenByInterface = false;
         }

@@ -37,7 +37,7 @@ public sealed class ParticleEmitter : Renderer
         set
         {
             spriteName = value ?? string.Empty;
-            spriteId = spriteName.Length == 0 ? -1 : Runtime.Current.ResolveSprite(spriteName);
+            spriteId = spriteName.Length == 0 ? -1 : Runtime.Current.Rendering.ResolveSprite(spriteName);
         }
     }
 

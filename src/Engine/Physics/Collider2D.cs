@@ -7,23 +7,12 @@ namespace ArrowAscent.Engine;
 /// and at least one is a trigger, every behaviour on both objects gets OnTriggerEnter2D with the
 /// other collider (OnTriggerExit2D when they part).
 /// </summary>
-public abstract class Collider2D : Behaviour, ILiveIndexed
+public abstract class Collider2D : LiveBehaviour
 {
     /// <summary>Centre offset from the object's position, in local units.</summary>
     public Vector2 offset { get; set; }
 
     public bool isTrigger { get; set; } = true;
-
-    private int liveIndex = -1;
-
-    int ILiveIndexed.LiveIndex
-    {
-        get => liveIndex;
-        set => liveIndex = value;
-    }
-
-    /// <summary>Held by the runtime's live list of its kind.</summary>
-    internal bool IsRegistered => liveIndex >= 0;
 
     /// <summary>Renewed each time the collider goes live, so contacts from before a deactivation never carry over.</summary>
     internal int ContactId { get; set; }

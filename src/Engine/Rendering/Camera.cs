@@ -98,11 +98,11 @@ public sealed class Camera : Behaviour
     {
         if (live)
         {
-            Runtime.Current.AddCamera(this);
+            Runtime.Current.Rendering.Add(this);
         }
         else
         {
-            Runtime.Current.RemoveCamera(this);
+            Runtime.Current.Rendering.Remove(this);
         }
     }
 }

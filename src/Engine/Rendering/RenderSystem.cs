@@ -2,7 +2,12 @@ using System.Numerics;
 
 namespace ArrowAscent.Engine;
 
-public sealed partial class Runtime
+/// <summary>
+/// The live renderers and cameras of one runtime, and the visibility pass that tells behaviours
+/// when their object's renderer enters or leaves every camera's view. Sprite names are resolved
+/// here against the runtime's catalogue, with a warning once per missing name.
+/// </summary>
+internal sealed class RenderSystem(Runtime runtime)
 {
     private readonly LiveList<Renderer> renderers = new();
     private readonly List<Camera> cameras = [];
@@ -17,9 +22,9 @@ public sealed partial class Runtime
     /// <summary>The live cameras, in the order they went live.</summary>
     public IReadOnlyList<Camera> Cameras => cameras;
 
-    internal int ResolveSprite(string name)
+    public int ResolveSprite(string name)
     {
-        var id = Sprites.FindSprite(name);
+        var id = runtime.Sprites.FindSprite(name);
         if (id < 0)
         {
             WarnMissing("sprite", name);
@@ -32,15 +37,15 @@ public sealed partial class Runtime
     {
         if (missingNames.Add((kind, name)))
         {
-            Log.Write($"Warning: no {kind} named '{name}' in the catalogue; nothing is drawn for it");
+            runtime.Log.Write($"Warning: no {kind} named '{name}' in the catalogue; nothing is drawn for it");
         }
     }
 
-    internal void AddRenderer(Renderer r) => renderers.Add(r);
+    public void Add(Renderer r) => renderers.Add(r);
 
-    internal void RemoveRenderer(Renderer r) => renderers.Remove(r);
+    public void Remove(Renderer r) => renderers.Remove(r);
 
-    internal void AddCamera(Camera c)
+    public void Add(Camera c)
     {
         if (!cameras.Contains(c))
         {
@@ -48,7 +53,7 @@ public sealed partial class Runtime
         }
     }
 
-    internal void RemoveCamera(Camera c) => cameras.Remove(c);
+    public void Remove(Camera c) => cameras.Remove(c);
 
     /// <summary>The live camera whose culling mask shows <paramref name="layer"/>, highest depth first; null when none.</summary>
     public Camera? CameraForLayer(int layer)
@@ -65,7 +70,8 @@ public sealed partial class Runtime
         return best;
     }
 
-    private void UpdateVisibility()
+    /// <summary>Sends OnBecameVisible / OnBecameInvisible for the renderers whose visibility changed.</summary>
+    public void UpdateVisibility()
     {
         if (cameras.Count == 0)
         {
@@ -125,7 +131,7 @@ public sealed partial class Runtime
                 }
                 catch (Exception e)
                 {
-                    ReportException(e, b, becameVisible ? "OnBecameVisible" : "OnBecameInvisible");
+                    runtime.ReportException(e, b, becameVisible ? "OnBecameVisible" : "OnBecameInvisible");
                 }
             }
         }

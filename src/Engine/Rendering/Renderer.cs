@@ -7,7 +7,7 @@ namespace ArrowAscent.Engine;
 /// in its culling mask), ordered by <see cref="sortingLayer"/>, then <see cref="sortingOrder"/>,
 /// then creation order.
 /// </summary>
-public abstract class Renderer : Behaviour, ILiveIndexed
+public abstract class Renderer : LiveBehaviour
 {
     private static long nextSequence;
 
@@ -55,27 +55,15 @@ public abstract class Renderer : Behaviour, ILiveIndexed
         }
     }
 
-    /// <summary>Index in the runtime's live renderer list (−1 when not drawn).</summary>
-    private int liveIndex = -1;
-
-    int ILiveIndexed.LiveIndex
-    {
-        get => liveIndex;
-        set => liveIndex = value;
-    }
-
-    /// <summary>Held by the runtime's live list of its kind.</summary>
-    internal bool IsRegistered => liveIndex >= 0;
-
     internal override void SetLive(bool live)
     {
         if (live)
         {
-            Runtime.Current.AddRenderer(this);
+            Runtime.Current.Rendering.Add(this);
         }
         else
         {
-            Runtime.Current.RemoveRenderer(this);
+            Runtime.Current.Rendering.Remove(this);
             isVisible = false;
         }
     }

@@ -37,7 +37,7 @@ public sealed class SpriteRenderer : Renderer
                 return;
             }
             spriteName = value;
-            spriteId = value.Length == 0 ? -1 : Runtime.Current.ResolveSprite(value);
+            spriteId = value.Length == 0 ? -1 : Runtime.Current.Rendering.ResolveSprite(value);
         }
     }
 

@@ -117,7 +117,7 @@ public sealed class SceneRegistry
 
     private void Build(int index)
     {
-        runtime.UnloadSceneObjects();
+        runtime.Objects.UnloadScene();
         runtime.Clock.OnSceneLoaded();
         Active = new SceneInfo(scenes[index].name, index);
         scenes[index].build();

@@ -1,3 +1,4 @@
+using System.Collections;
 using ArrowAscent.Engine.Tests.Fixtures;
 
 namespace ArrowAscent.Engine.Tests.Core;
@@ -100,5 +101,44 @@ public class DestroyTests
         Assert.DoesNotContain("spawned.Update@1", journal);
         host.Step();
         Assert.Contains("spawned.Update@2", journal);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Destroying_a_behaviour_or_its_object_ends_its_routines_and_delayed_calls(bool wholeObject)
+    {
+        var owner = new GameObject("owner").AddComponent(new Probe(journal, "owner"));
+        var steps = 0;
+        var calls = 0;
+        owner.StartCoroutine(EveryFrame(() => steps++));
+        owner.InvokeRepeating(() => calls++, 0.01f, 0.01f);
+        host.Step(3);
+        Assert.True(steps > 0 && calls > 0);
+        if (wholeObject)
+        {
+            GameObject.Destroy(owner.gameObject);
+        }
+        else
+        {
+            GameObject.Destroy(owner);
+        }
+        host.Step();
+        var (stepsAtDestroy, callsAtDestroy) = (steps, calls);
+        host.Step(5);
+        Assert.Equal(stepsAtDestroy, steps);
+        Assert.Equal(callsAtDestroy, calls);
+        Assert.False(owner.IsInvoking());
+        Assert.Equal(0, host.Runtime.Routines.Count);
+        Assert.Contains("owner.OnDestroy@4", journal);
+    }
+
+    private static IEnumerator EveryFrame(Action tick)
+    {
+        while (true)
+        {
+            tick();
+            yield return null;
+        }
     }
 }
