@@ -102,22 +102,35 @@ public sealed partial class GameManager
         SlowMotion(false);
     }
 
-    /// <summary>Slow motion with the camera zoom; asking for the current state again changes nothing.</summary>
+    /// <summary>
+    /// Slow motion with the camera zoom; asking for the current state again changes nothing. While
+    /// a scripted moment (power mode, a big-enemy attack) holds the camera, slow motion does not
+    /// start, and one that ends leaves the moment's zoom alone.
+    /// </summary>
     public void SlowMotion(bool val)
     {
         if (val == _slowmo)
         {
             return;
         }
+        var scripted = _animEventsController is { ownsCamera: true };
+        if (val && scripted)
+        {
+            return;
+        }
         _slowmo = val;
         TimeManager.SlowMo(val);
+        if (scripted)
+        {
+            return;
+        }
         if (val)
         {
-            _camController?.ZoomInPlayer(0f);
+            _camController?.ZoomInPlayer(0f, this);
         }
         else
         {
-            _camController?.ZoomOutPlayer(0f);
+            _camController?.ZoomOutPlayer(0f, this);
         }
     }
 

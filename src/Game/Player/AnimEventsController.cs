@@ -43,6 +43,9 @@ public sealed class AnimEventsController : Behaviour
 
     public BigEnemy? currentTarget => _currentTarget;
 
+    /// <summary>A scripted moment holds the camera and the clock: no slow motion may zoom under it.</summary>
+    public bool ownsCamera => _animType != eAnimEventType.NONE || _isAnimating;
+
     protected override void Start() => _powerModeEffect ??= GameObject.FindObjectOfType<PowerModeEffect>(true);
 
     public void SetDependencies(UIGame uiGame, TouchController touchController, MinionsController minionsController,
@@ -108,11 +111,11 @@ public sealed class AnimEventsController : Behaviour
         {
             _powerModeEffect?.ShowBackground();
             _powerModeEffect?.ShowPower();
-            _camController?.ZoomInPlayer(0f);
+            _camController?.ZoomInPlayer(0f, this);
         }
         else
         {
-            _camController?.ZoomOutPlayer(0f);
+            _camController?.ZoomOutPlayer(0f, this);
             _powerModeEffect?.HideAll();
         }
     }
@@ -126,6 +129,11 @@ public sealed class AnimEventsController : Behaviour
 
     private void OnZoomComplete(object[] args)
     {
+        // Only the zooms this controller started move its moments on.
+        if (args.Length < 2 || !ReferenceEquals(args[1], this))
+        {
+            return;
+        }
         var state = (eZoomState)args[0];
         if (state == eZoomState.ZOOM_OUT)
         {
@@ -243,6 +251,8 @@ public sealed class AnimEventsController : Behaviour
         if (GameManager.Instance is { } gm)
         {
             gm.activeInput = false;
+            // The attack runs at full speed; slow motion ends without a zoom of its own.
+            gm.SlowMotion(false);
         }
         if (_currentTarget is not null)
         {
@@ -266,7 +276,7 @@ public sealed class AnimEventsController : Behaviour
 
     private void OnFlightComplete()
     {
-        _camController?.ZoomInPlayer(0f);
+        _camController?.ZoomInPlayer(0f, this);
         _playerController?.PlayPlayerAttackSequence(_targetIsNemesis ? 6 : 4);
     }
 
@@ -286,7 +296,7 @@ public sealed class AnimEventsController : Behaviour
         }
         if (player is not null && _camController is { } cam)
         {
-            cam.ZoomOutPlayer(player.jumpAnimSpeed * 3.2f);
+            cam.ZoomOutPlayer(player.jumpAnimSpeed * 3.2f, this);
             var offsetY = cam.camFollow?.offset.Y ?? 0f;
             Tweens.MoveY(cam.transform, player.tf.localPosition.Y + offsetY, 1f).OnComplete(_onReturnComplete);
         }

@@ -5,7 +5,9 @@ namespace ArrowAscent.Game.World;
 
 /// <summary>
 /// The world camera's zoom, shakes and visible-area queries. Zooms run on real time so they move
-/// while play is slowed or frozen; a new zoom replaces the running one.
+/// while play is slowed or frozen; a new zoom replaces the running one. Each zoom carries the one
+/// who asked for it, and its completion names that requester, so a zoom started by slow motion
+/// can never be taken for the end of power mode's.
 /// </summary>
 public sealed class CameraController : Behaviour
 {
@@ -15,6 +17,7 @@ public sealed class CameraController : Behaviour
 
     private static Camera? _camera;
 
+    /// <summary>args: [0] the <see cref="eZoomState"/> reached, [1] the zoom's requester (may be null).</summary>
     public readonly MyEventDispatcher onZoomAnimCompleted = new();
 
     private ShakeIt? _shake;
@@ -22,6 +25,7 @@ public sealed class CameraController : Behaviour
     private Camera? _cam;
     private eZoomState _zoomedTo = eZoomState.ZOOM_OUT;
     private Tween _zoomTween;
+    private object? _zoomRequester;
 
     private readonly Action<float> _setZoom;
     private readonly Action _zoomInDone;
@@ -73,20 +77,23 @@ public sealed class CameraController : Behaviour
 
     public static void HideIndicators() => Main?.LayerCullingHide(INDICATOR_LAYER);
 
-    public void ZoomInPlayer(float speed)
+    public void ZoomInPlayer(float speed, object? requester = null)
     {
         _zoomedTo = eZoomState.ZOOM_IN;
-        ZoomPlayer(speed);
+        ZoomPlayer(speed, requester);
     }
 
-    public void ZoomOutPlayer(float speed)
+    public void ZoomOutPlayer(float speed, object? requester = null)
     {
         _zoomedTo = eZoomState.ZOOM_OUT;
-        ZoomPlayer(speed);
+        ZoomPlayer(speed, requester);
     }
 
-    /// <summary>Zooms towards the current target over <paramref name="speed"/> seconds (0: the default duration).</summary>
-    public void ZoomPlayer(float speed)
+    /// <summary>
+    /// Zooms towards the current target over <paramref name="speed"/> seconds (0: the default
+    /// duration); its completion reports <paramref name="requester"/>.
+    /// </summary>
+    public void ZoomPlayer(float speed, object? requester = null)
     {
         if (_cam is null)
         {
@@ -95,6 +102,7 @@ public sealed class CameraController : Behaviour
         // The running zoom is dropped without its completion, so only the zoom that actually
         // arrives reports, and it reports its own target.
         _zoomTween.Kill();
+        _zoomRequester = requester;
         var zoomIn = _zoomedTo == eZoomState.ZOOM_IN;
         var duration = speed == 0f ? zoomAnimDuration : speed;
         _zoomTween = Tweens.Float(_cam.zoomFactor, zoomIn ? ZOOM_IN_FACTOR : ZOOM_OUT_FACTOR, duration, _setZoom)
@@ -132,7 +140,7 @@ public sealed class CameraController : Behaviour
         }
     }
 
-    private void ZoomInDone() => onZoomAnimCompleted.Dispatch(eZoomState.ZOOM_IN);
+    private void ZoomInDone() => onZoomAnimCompleted.Dispatch(eZoomState.ZOOM_IN, _zoomRequester);
 
-    private void ZoomOutDone() => onZoomAnimCompleted.Dispatch(eZoomState.ZOOM_OUT);
+    private void ZoomOutDone() => onZoomAnimCompleted.Dispatch(eZoomState.ZOOM_OUT, _zoomRequester);
 }

@@ -191,6 +191,82 @@ public sealed class PowerTests
         Assert.Equal(5, strikes);
     }
 
+    /// <summary>A red-arrow enemy coming within reach now, as with the red slow-motion skin.</summary>
+    private static void RedEnemyInReach(GameHost g)
+    {
+        var p = g.Player.tf.localPosition;
+        Assert.NotNull(g.Minions.Spawn(Const.PREFAB_NAME_SPECIAL_MINION, eTouchType.USER_SWIPE_UP, p + new Vector3(0f, 150f, 0f), false));
+        g.Host.Step(2);
+    }
+
+    private static void SlowMotionSkin(GameHost g)
+    {
+        g.Minions.RedSlowMo = true;
+        g.Minions.activesListController.RedSlowMo = true;
+    }
+
+    [Fact]
+    public void A_red_enemy_within_reach_during_the_power_zoom_out_leaves_the_controls_and_slow_motion_working()
+    {
+        var (g, ui) = Running();
+        SlowMotionSkin(g);
+        var events = g.Game.animEventsController!;
+        for (var i = 0; i < 12; i++)
+        {
+            ui.AddPowerValue(8.8f);
+        }
+        ui.OnPowerButtonClicked();
+        Assert.True(g.Host.StepUntil(() => !ui.powerMode, 60 * 8));
+        Assert.True(g.Game.cameraController!.zooming, "the zoom-out is on its way");
+
+        RedEnemyInReach(g);
+        Assert.False(g.Game.slowmo);
+        Assert.True(g.Host.StepUntil(() => g.Game.activeInput, 60));
+        Assert.False(events.isAnimating);
+        Assert.Equal(eAnimEventType.NONE, events.animType);
+        Assert.False(ui.powerMode);
+        Assert.Equal(1f, Time.timeScale);
+
+        // The next red enemy slows the run as the skin promises.
+        RedEnemyInReach(g);
+        Assert.True(g.Game.slowmo);
+        Assert.Equal(TimeManager.SLOW_MO_SCALE, Time.timeScale);
+    }
+
+    [Fact]
+    public void Slow_motion_neither_starts_nor_hands_the_controls_back_during_a_boss_attack()
+    {
+        // God mode: the red enemies left waiting reach the character while it is away.
+        var g = new GameHost(art: true, settings: s => s.level.godMode = true);
+        g.StartRun();
+        SlowMotionSkin(g);
+        var events = g.Game.animEventsController!;
+        var boss = new GameObject("StandInBoss").AddComponent<StandInBoss>();
+        boss.transform.localPosition = g.Player.tf.localPosition + new Vector3(0f, 400f, 0f);
+        g.Minions.boss = boss;
+        var ended = false;
+        g.Player.animSequenceEnded.AddListener += _ => ended = true;
+
+        // Slow motion that is on when the attack starts ends without a zoom of its own.
+        RedEnemyInReach(g);
+        Assert.True(g.Game.slowmo);
+        events.StartAttackOnBoss();
+        Assert.False(g.Game.slowmo);
+        Assert.Equal(1f, Time.timeScale);
+        g.Host.StepSeconds(0.5f);
+        RedEnemyInReach(g);
+        Assert.False(g.Game.slowmo);
+        Assert.True(events.isAnimating);
+        Assert.False(g.Game.activeInput);
+
+        Assert.True(g.Host.StepUntil(() => ended, 600));
+        Assert.False(g.Game.activeInput);
+        Assert.True(g.Host.StepUntil(() => g.Game.activeInput && !events.isAnimating, 180));
+        Assert.Equal(eAnimEventType.NONE, events.animType);
+        RedEnemyInReach(g);
+        Assert.True(g.Game.slowmo);
+    }
+
     [Fact]
     public void Bar_empty_outside_power_mode_keeps_colour_and_dispatches_nothing()
     {
