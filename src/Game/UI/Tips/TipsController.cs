@@ -57,22 +57,26 @@ public sealed class TipsController : Behaviour, ILoadable
         }
         ShowTips = false;
         ShowMinionTips = false;
+        // Tips are matched by kind, not by place in the saved list; a kind with no panel in this
+        // scene can never be shown, so it counts as shown and holds nothing back.
         var saved = DataManager.Data.tipDataList;
         for (var i = 0; i < saved.Count; i++)
         {
             var entry = saved[i];
-            if (!ShowTips && !entry.Shown)
+            if (!_tipsHash.TryGetValue(entry.type, out var panel))
             {
-                ShowTips = true;
+                continue;
             }
-            if (i is >= 1 and <= 3 && !ShowMinionTips && !entry.Shown)
+            panel.data = entry;
+            if (entry.Shown)
+            {
+                continue;
+            }
+            ShowTips = true;
+            if (!ShowMinionTips && IsMinionTip(entry.type))
             {
                 _tipMinionType = entry.type;
                 ShowMinionTips = true;
-            }
-            if (_tipsHash.TryGetValue(entry.type, out var panel))
-            {
-                panel.data = entry;
             }
         }
         if (!_subscribed)
@@ -127,6 +131,8 @@ public sealed class TipsController : Behaviour, ILoadable
         }
     }
 
+    private static bool IsMinionTip(eTipType type) => type is >= eTipType.BASIC_ENEMY and <= eTipType.SPECIAL_ENEMY;
+
     public bool CheckIfShown(eTipType id) =>
         !ShowTips || !_tipsHash.TryGetValue(id, out var panel) || panel.data.Shown;
 
@@ -146,6 +152,10 @@ public sealed class TipsController : Behaviour, ILoadable
         }
     }
 
+    /// <summary>
+    /// Moves the spawner on to the next minion kind whose tip is still to come; kinds without a
+    /// panel or already shown are passed over, and past the last kind the tutorial spawning ends.
+    /// </summary>
     public void UpdateShowMinionsTips()
     {
         if (_tipMinionType == eTipType.INVALID)
@@ -153,7 +163,11 @@ public sealed class TipsController : Behaviour, ILoadable
             return;
         }
         var n = _tipMinionType + 1;
-        if (n >= eTipType.POWER_UP)
+        while (IsMinionTip(n) && CheckIfShown(n))
+        {
+            n++;
+        }
+        if (!IsMinionTip(n))
         {
             ShowMinionTips = false;
         }
@@ -215,7 +229,7 @@ public sealed class TipsController : Behaviour, ILoadable
 
     private void ShowTipFunc(eTipType id, eTouchType type)
     {
-        if (id is >= eTipType.BASIC_ENEMY and <= eTipType.SPECIAL_ENEMY)
+        if (IsMinionTip(id))
         {
             UpdateShowMinionsTips();
         }
