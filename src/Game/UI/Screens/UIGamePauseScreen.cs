@@ -9,7 +9,8 @@ namespace ArrowAscent.Game.UI.Screens;
 
 /// <summary>
 /// The panel over a paused run: the current skin with its name and ability, resume and quit.
-/// Resuming counts "3", "2", "1" in real time before play goes on.
+/// Resuming counts "3", "2", "1" in real time before play goes on. One countdown runs at a time,
+/// and a pause while it runs (the button, focus loss) stops it and brings the panel back.
 /// </summary>
 public sealed class UIGamePauseScreen : Behaviour
 {
@@ -22,9 +23,14 @@ public sealed class UIGamePauseScreen : Behaviour
     public SpriteAnimator? skinSprite;
     private string _describedSkin = string.Empty;
     private string _description = string.Empty;
+    private Coroutine? _countdown;
+
+    /// <summary>The resume countdown is running.</summary>
+    public bool counting => _countdown is { IsDone: false };
 
     public void Show()
     {
+        StopCountdown();
         var skin = PlayerAnimFactory.Instance?.getSkinData;
         if (skin is not null)
         {
@@ -49,6 +55,7 @@ public sealed class UIGamePauseScreen : Behaviour
 
     public void Hide()
     {
+        StopCountdown();
         skinSprite?.Pause();
         uiscreenContainer?.SetActive(false);
         SetCount(false);
@@ -58,11 +65,15 @@ public sealed class UIGamePauseScreen : Behaviour
 
     public void UnPauseGame()
     {
+        if (counting)
+        {
+            return;
+        }
         uiscreenContainer?.SetActive(false);
         SetCount(true);
         // The panel's own object may be inactive after a quick hide; the routine needs it running.
         gameObject.SetActive(true);
-        StartCoroutine(Countdown(3f));
+        _countdown = StartCoroutine(Countdown(3f));
     }
 
     public void ResumeGame() => UnPauseGame();
@@ -84,6 +95,7 @@ public sealed class UIGamePauseScreen : Behaviour
             var now = Time.realtimeSinceStartup;
             if (now >= end)
             {
+                _countdown = null;
                 GameManager.Instance?.SetPause(false);
                 Hide();
                 yield break;
@@ -95,6 +107,15 @@ public sealed class UIGamePauseScreen : Behaviour
                 countText.text = Digits[digit];
             }
             yield return null;
+        }
+    }
+
+    private void StopCountdown()
+    {
+        if (_countdown is not null)
+        {
+            StopCoroutine(_countdown);
+            _countdown = null;
         }
     }
 

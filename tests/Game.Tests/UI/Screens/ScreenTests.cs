@@ -119,6 +119,57 @@ public sealed class ScreenTests
         }
     }
 
+    public enum CountdownInterruption
+    {
+        BackKey,
+        FocusLoss,
+        PauseButton,
+    }
+
+    [Theory]
+    [InlineData(CountdownInterruption.BackKey, 1.0f)]
+    [InlineData(CountdownInterruption.FocusLoss, 2.5f)]
+    [InlineData(CountdownInterruption.PauseButton, 0.5f)]
+    public void One_countdown_at_a_time_and_a_pause_stops_it(CountdownInterruption what, float at)
+    {
+        var g = new GameHost(art: true);
+        g.StartRun();
+        g.Game.PauseGameButton();
+        g.Host.Step();
+        var panel = g.Game.uiGame!.pauseScreen!;
+        panel.UnPauseGame();
+        g.Host.StepSeconds(at);
+        switch (what)
+        {
+            case CountdownInterruption.BackKey:
+                g.Host.PressKey(Key.Escape);
+                break;
+            case CountdownInterruption.FocusLoss:
+                g.Host.SetApplicationPaused(true);
+                g.Host.Step();
+                g.Host.SetApplicationPaused(false);
+                break;
+            case CountdownInterruption.PauseButton:
+                g.Host.Click(g.Game.uiGame.transform.FindDeep("PauseButton")!.gameObject.GetComponent<Button>()!);
+                break;
+        }
+        if (what == CountdownInterruption.BackKey)
+        {
+            // The first countdown runs on alone: its digit, and play at its end.
+            g.Host.StepSeconds(1.5f - at - 2f / 60f);
+            Assert.Equal("2", panel.countText!.text);
+            g.Host.StepSeconds(1.7f);
+            Assert.False(g.Game.pausedGame);
+            Assert.Equal(1f, Time.timeScale);
+            return;
+        }
+        Assert.False(panel.counting);
+        Assert.True(panel.uiscreenContainer!.activeSelf, "the panel is back");
+        g.Host.StepSeconds(4f);
+        Assert.True(g.Game.pausedGame);
+        Assert.Equal(0f, Time.timeScale);
+    }
+
     [Theory]
     [InlineData(eSoundMode.ALL, UIController.TAG_SOUND_ON, false, false)]
     [InlineData(eSoundMode.FX_ONLY, UIController.TAG_SOUND_FX, false, true)]
