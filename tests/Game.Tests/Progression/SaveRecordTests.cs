@@ -122,7 +122,9 @@ public sealed class SaveRecordTests
         // Six tips in type order, the first of duplicates kept, the missing ones still to show.
         Assert.Equal([0, 1, 2, 3, 4, 5], data.tipDataList.ConvertAll(t => (int)t.type));
         Assert.Equal([true, false, true, false, false, true], data.tipDataList.ConvertAll(t => t.Shown));
-        Assert.True(g.Game.tipsController!.ShowTips, "tips not yet shown still show");
+        // Tips not yet shown still show, wherever the scene has a panel to show them in.
+        var tips = g.Game.tipsController!;
+        Assert.Equal(tips.gameTips.Length > 0, tips.ShowTips);
 
         var skins = DataManager.Achievements;
         Assert.Equal(12, skins.Count);
