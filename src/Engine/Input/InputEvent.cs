@@ -2,14 +2,5 @@ using System.Numerics;
 
 namespace ArrowAscent.Engine;
 
-public enum InputEventKind
-{
-    PointerDown,
-    PointerMove,
-    PointerUp,
-    KeyDown,
-    KeyUp,
-}
-
 /// <summary>One raw input, in screen pixels of the 640 × 1136 view with y up.</summary>
 public readonly record struct InputEvent(InputEventKind Kind, Vector2 Position, Key Key = Key.None);

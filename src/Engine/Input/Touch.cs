@@ -2,15 +2,5 @@ using System.Numerics;
 
 namespace ArrowAscent.Engine;
 
-/// <summary>What a touch did this frame.</summary>
-public enum TouchPhase
-{
-    Began,
-    Moved,
-    Stationary,
-    Ended,
-    Canceled,
-}
-
 /// <summary>One finger on the screen, in view pixels with y up.</summary>
 public readonly record struct Touch(int fingerId, Vector2 position, TouchPhase phase);

@@ -2,18 +2,6 @@ using System.Numerics;
 
 namespace ArrowAscent.Engine;
 
-/// <summary>One live particle, in world units (or local ones when the emitter simulates locally).</summary>
-public struct Particle
-{
-    public Vector2 Position;
-    public Vector2 Velocity;
-    public float Age;
-    public float Life;
-    public float Rotation;
-    public float Spin;
-    public float SizeScale;
-}
-
 /// <summary>
 /// Emits sprite particles: a steady rate while playing and bursts on demand, each with a random
 /// life, speed, direction and spin, moved by gravity and drag, growing or shrinking and fading from

@@ -2,23 +2,6 @@ using System.Numerics;
 
 namespace ArrowAscent.Engine;
 
-/// <summary>Where a text's box sits relative to its object's position.</summary>
-public enum TextAnchor
-{
-    UpperLeft,
-    UpperCenter,
-    UpperRight,
-    MiddleLeft,
-    MiddleCenter,
-    MiddleRight,
-    LowerLeft,
-    LowerCenter,
-    LowerRight,
-}
-
-/// <summary>A run of text in one colour.</summary>
-public readonly record struct TextRun(int Start, int Length, Color Color);
-
 /// <summary>
 /// Text drawn with the game's typeface. Inline colour codes change the colour of what follows:
 /// "^C" and eight hex digits (RRGGBBAA), e.g. "^Cff0000ffRed^Cffffffff white". The codes are

@@ -1,12 +1,5 @@
 namespace ArrowAscent.Engine;
 
-/// <summary>Pixel layouts of a <see cref="Texture2D"/>, 8 bits per channel.</summary>
-public enum TextureFormat
-{
-    RGB24,
-    RGBA32,
-}
-
 /// <summary>
 /// An image in memory (a screen capture, for one), rows bottom-up like the view. Game code
 /// releases it when done so a host holding a GPU copy can free it.

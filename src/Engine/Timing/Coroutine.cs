@@ -25,16 +25,3 @@ public sealed class Coroutine : YieldInstruction
     /// <summary>True once the routine has run to its end or was stopped.</summary>
     public bool IsDone { get; internal set; }
 }
-
-internal enum RoutineWait
-{
-    NextFrame,
-    ScaledTime,
-    RealTime,
-    Until,
-    While,
-    EndOfFrame,
-    FixedStep,
-    Routine,
-    SceneLoad,
-}

@@ -219,10 +219,3 @@ public sealed class RoutineScheduler
         }
     }
 }
-
-internal enum RoutinePhase
-{
-    Frame,
-    FixedStep,
-    EndOfFrame,
-}

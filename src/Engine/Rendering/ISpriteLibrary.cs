@@ -1,0 +1,20 @@
+namespace ArrowAscent.Engine;
+
+/// <summary>
+/// The catalogue of every sprite and clip the game can name. Sprites are referred to by a dense
+/// integer id (0 .. SpriteCount − 1) so that per-frame code never hashes strings.
+/// </summary>
+public interface ISpriteLibrary
+{
+    int SpriteCount { get; }
+
+    /// <summary>The id of the named sprite, or −1 when the catalogue has no such name.</summary>
+    int FindSprite(string name);
+
+    SpriteInfo GetSprite(int id);
+
+    /// <summary>The named clip, or null when the catalogue has no such clip.</summary>
+    SpriteClip? FindClip(string name);
+
+    IReadOnlyList<string> ClipNames { get; }
+}

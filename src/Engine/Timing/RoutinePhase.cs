@@ -1,0 +1,8 @@
+namespace ArrowAscent.Engine;
+
+internal enum RoutinePhase
+{
+    Frame,
+    FixedStep,
+    EndOfFrame,
+}

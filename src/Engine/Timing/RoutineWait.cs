@@ -1,0 +1,14 @@
+namespace ArrowAscent.Engine;
+
+internal enum RoutineWait
+{
+    NextFrame,
+    ScaledTime,
+    RealTime,
+    Until,
+    While,
+    EndOfFrame,
+    FixedStep,
+    Routine,
+    SceneLoad,
+}

@@ -1,0 +1,7 @@
+namespace ArrowAscent.Engine;
+
+/// <summary>Waits the given seconds of scaled time (never ends while the time scale is 0). Reusable.</summary>
+public sealed class WaitForSeconds(float seconds) : YieldInstruction
+{
+    public float Seconds { get; } = seconds;
+}
