@@ -5,33 +5,33 @@ namespace ArrowAscent.Engine;
 /// <summary>Which per-frame hooks a behaviour type overrides, decided once per type.</summary>
 internal static class HookTable
 {
-    private static readonly Dictionary<Type, (bool update, bool late, bool fixedStep)> cache = [];
-    private static readonly Lock gate = new();
+    private static readonly Dictionary<Type, (bool update, bool late, bool fixedStep)> Cache = [];
+    private static readonly Lock Gate = new();
 
     public static (bool update, bool late, bool fixedStep) For(Type type)
     {
-        lock (gate)
+        lock (Gate)
         {
-            if (!cache.TryGetValue(type, out var hooks))
+            if (!Cache.TryGetValue(type, out var hooks))
             {
                 hooks = (Overrides(type, "Update"), Overrides(type, "LateUpdate"), Overrides(type, "FixedUpdate"));
-                cache[type] = hooks;
+                Cache[type] = hooks;
             }
             return hooks;
         }
     }
 
-    private static readonly Dictionary<Type, bool> visibility = [];
+    private static readonly Dictionary<Type, bool> Visibility = [];
 
     /// <summary>True when the type handles OnBecameVisible or OnBecameInvisible.</summary>
     public static bool ListensToVisibility(Type type)
     {
-        lock (gate)
+        lock (Gate)
         {
-            if (!visibility.TryGetValue(type, out var listens))
+            if (!Visibility.TryGetValue(type, out var listens))
             {
                 listens = Overrides(type, "OnBecameInvisible") || Overrides(type, "OnBecameVisible");
-                visibility[type] = listens;
+                Visibility[type] = listens;
             }
             return listens;
         }

@@ -15,9 +15,9 @@ public static class Boxes
 
     private static class EnumBoxes<T>
     {
-        private static readonly Dictionary<long, object> byValue = [];
-        private static readonly Lock gate = new();
-        private static object[] small = [];
+        private static readonly Dictionary<long, object> ByValue = [];
+        private static readonly Lock Gate = new();
+        private static object[] _small = [];
 
         public static object Get(T value)
         {
@@ -28,23 +28,23 @@ public static class Boxes
                 4 => Unsafe.As<T, int>(ref value),
                 _ => Unsafe.As<T, long>(ref value),
             };
-            var table = small;
+            var table = _small;
             if (key >= 0 && key < table.Length && table[key] is { } cached)
             {
                 return cached;
             }
-            lock (gate)
+            lock (Gate)
             {
-                if (!byValue.TryGetValue(key, out var box))
+                if (!ByValue.TryGetValue(key, out var box))
                 {
                     box = value!;
-                    byValue[key] = box;
+                    ByValue[key] = box;
                     if (key >= 0 && key < 256)
                     {
-                        var grown = new object[Math.Max(small.Length, (int)key + 1)];
-                        Array.Copy(small, grown, small.Length);
+                        var grown = new object[Math.Max(_small.Length, (int)key + 1)];
+                        Array.Copy(_small, grown, _small.Length);
                         grown[key] = box;
-                        small = grown;
+                        _small = grown;
                     }
                 }
                 return box;

@@ -5,10 +5,10 @@ namespace ArrowAscent.Game.Core;
 /// <summary>The shared names: clips, sprites, templates, colours, event names, service identifiers and English texts.</summary>
 public static class Const
 {
-    private static readonly Vector3 vec3Null = new(-100000f, -1000000f, 0f);
+    private static readonly Vector3 Vec3Null = new(-100000f, -1000000f, 0f);
 
     /// <summary>No position: far outside any playable place, so nothing may move towards it.</summary>
-    public static Vector3 VEC3_NULL => vec3Null;
+    public static Vector3 VEC3_NULL => Vec3Null;
 
     // Animation clips; several rows may name one clip.
     public static readonly string ANIM_ENEMY_IDLE = "Enemy_idle";

@@ -17,9 +17,9 @@ public sealed class MyEventDispatcher
     /// <summary>The argument array of an event raised with no values; never null.</summary>
     public static readonly object[] NoArgs = [];
 
-    private readonly object[]?[] buffers = new object[]?[5];
-    private readonly object?[] boxes = new object?[4];
-    private int depth;
+    private readonly object[]?[] _buffers = new object[]?[5];
+    private readonly object?[] _boxes = new object?[4];
+    private int _depth;
 
     /// <summary>Append with +=, remove the last equal registration with -=.</summary>
     public event EventHandler? AddListener;
@@ -28,14 +28,14 @@ public sealed class MyEventDispatcher
 
     public void Dispatch(object[] args)
     {
-        depth++;
+        _depth++;
         try
         {
             AddListener?.Invoke(args);
         }
         finally
         {
-            depth--;
+            _depth--;
         }
     }
 
@@ -103,8 +103,8 @@ public sealed class MyEventDispatcher
 
     private object[] Buffer(int length, out bool reuse)
     {
-        reuse = depth == 0;
-        return reuse ? buffers[length] ??= new object[length] : new object[length];
+        reuse = _depth == 0;
+        return reuse ? _buffers[length] ??= new object[length] : new object[length];
     }
 
     private object Box<T>(int slot, T value, bool reuse)
@@ -121,16 +121,16 @@ public sealed class MyEventDispatcher
         {
             return Boxes.OfEnum(value);
         }
-        if (reuse && boxes[slot] is T)
+        if (reuse && _boxes[slot] is T)
         {
             // A box's value lies where a class's first field would: overwrite it in place.
-            Unsafe.As<byte, T>(ref Unsafe.As<RawBox>(boxes[slot]!).Data) = value;
-            return boxes[slot]!;
+            Unsafe.As<byte, T>(ref Unsafe.As<RawBox>(_boxes[slot]!).Data) = value;
+            return _boxes[slot]!;
         }
         object box = value!;
         if (reuse)
         {
-            boxes[slot] = box;
+            _boxes[slot] = box;
         }
         return box;
     }

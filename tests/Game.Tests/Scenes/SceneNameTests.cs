@@ -12,16 +12,16 @@ namespace ArrowAscent.Game.Tests.Scenes;
 [Collection(SpineCollection.Name)]
 public sealed class SceneNameTests
 {
-    private readonly List<NameUse> _uses = [];
-    private readonly List<GameObject> _objects = [];
+    private readonly List<NameUse> uses = [];
+    private readonly List<GameObject> objects = [];
 
     private void Sample(HeadlessHost host)
     {
-        _objects.Clear();
-        host.Runtime.CollectObjects(_objects);
-        foreach (var go in _objects)
+        objects.Clear();
+        host.Runtime.CollectObjects(objects);
+        foreach (var go in objects)
         {
-            NameCheck.AddRendererNames(go, _uses);
+            NameCheck.AddRendererNames(go, uses);
         }
     }
 
@@ -74,7 +74,7 @@ public sealed class SceneNameTests
 
         var warnings = NameCheck.MissingNameWarnings(host.Log);
         Assert.True(warnings.Count == 0, string.Join("\n", warnings));
-        NameCheck.AssertAllResolve(_uses);
+        NameCheck.AssertAllResolve(uses);
         Assert.Equal(0, host.Runtime.ExceptionCount);
     }
 }
