@@ -26,6 +26,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly ArtCatalog catalog;
     private readonly Runtime runtime;
     private readonly RaylibAudio audio;
+    private readonly DiskServices? disk;
     private readonly RaylibInput input = new();
     private readonly SpriteAtlas atlas;
     private readonly GlyphAtlas? glyphs;
@@ -39,7 +40,7 @@ internal sealed class DesktopHost : IDisposable
     {
         this.line = line;
         StartClock = sinceStart;
-        var services = CreateServices(line, log, out audio);
+        var services = CreateServices(line, log, out audio, out disk);
         catalog = GameArt.Create();
         runtime = new Runtime(services, catalog)
         {
@@ -64,11 +65,13 @@ internal sealed class DesktopHost : IDisposable
 
     private Stopwatch StartClock { get; }
 
-    private static ServiceSet CreateServices(CommandLine line, ConsoleLogSink log, out RaylibAudio audio)
+    private static ServiceSet CreateServices(CommandLine line, ConsoleLogSink log, out RaylibAudio audio, out DiskServices? disk)
     {
         IKeyValueStore store;
         IKeyValueStore socialStore;
         IAnalyticsService analytics;
+        var notices = new PlayerNotices();
+        disk = null;
         if (line.Moment is not null && line.DataDir is null)
         {
             log.Write("Saves: in memory (a moment plays from a fresh record and leaves the saved one alone)");
@@ -78,21 +81,8 @@ internal sealed class DesktopHost : IDisposable
         }
         else
         {
-            try
-            {
-                var dir = DataFolder.Resolve(line.DataDir);
-                log.Write($"Saves: {dir}");
-                store = new FileKeyValueStore(Path.Combine(dir, "prefs.json"), log);
-                socialStore = new FileKeyValueStore(Path.Combine(dir, "social.json"), log);
-                analytics = new JsonLinesAnalytics(Path.Combine(dir, "analytics.jsonl"), log);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                log.Write($"Warning: {e.Message}; progress is kept in memory only for this session");
-                store = new MemoryKeyValueStore();
-                socialStore = new MemoryKeyValueStore();
-                analytics = new RecordingAnalytics();
-            }
+            disk = DiskServices.Open(line.DataDir, log);
+            (store, socialStore, analytics, notices) = (disk.Store, disk.SocialStore, disk.Analytics, disk.Notices);
         }
         var bank = new SoundBank();
         // Synthesis takes a few hundred milliseconds; it runs beside start-up, not before it, and
@@ -112,6 +102,7 @@ internal sealed class DesktopHost : IDisposable
             // A moment is reproducible: the same seed gives the same run unless one is asked for.
             Random = new SeededRandom(line.Seed ?? (line.Moment is null ? Environment.TickCount : 1)),
             Log = log,
+            Notices = notices,
         };
     }
 
@@ -343,5 +334,6 @@ internal sealed class DesktopHost : IDisposable
         atlas.Dispose();
         glyphs?.Dispose();
         audio.Dispose();
+        disk?.Dispose();
     }
 }

@@ -83,4 +83,20 @@ public sealed class MachineFaultTests : IDisposable
         Assert.Contains(Directory.GetFileSystemEntries(Data), f => Path.GetFileName(f).StartsWith("prefs.json.damaged-", StringComparison.Ordinal));
         Assert.True(File.Exists(Path.Combine(Data, "prefs.json")), output);
     }
+
+    [DisplayFact]
+    public void A_second_copy_on_the_same_saves_plays_without_saving()
+    {
+        Directory.CreateDirectory(Data);
+        File.WriteAllText(Path.Combine(Data, "prefs.json"), "{}\n");
+        using var first = Engine.DataFolderLock.TryAcquire(Data);
+        Assert.NotNull(first);
+
+        var (code, output) = GameProcess.Run(null, "--frames", "30", "--data-dir", Data);
+
+        Assert.True(code == 0, $"exit code {code}\n{output}");
+        Assert.Contains("in use by another running copy", output, StringComparison.Ordinal);
+        Assert.Equal("{}\n", File.ReadAllText(Path.Combine(Data, "prefs.json")));
+        Assert.False(File.Exists(Path.Combine(Data, "prefs.json.bak")));
+    }
 }

@@ -23,7 +23,8 @@ internal static unsafe class GameWindow
     /// </summary>
     public static string? Open(CommandLine line, ConfigFlags flags, Action<string> log)
     {
-        if (DisplayCheck.Problem() is { } problem)
+        using var display = DisplayCheck.Connect(out var problem);
+        if (display is null)
         {
             return problem;
         }

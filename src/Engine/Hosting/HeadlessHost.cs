@@ -8,22 +8,30 @@ namespace ArrowAscent.Engine;
 /// </summary>
 public sealed class HeadlessHost
 {
-    public HeadlessHost(ISpriteLibrary? sprites = null, int seed = 1, IKeyValueStore? store = null)
+    /// <param name="sprites">The sprite catalogue; none draws nothing.</param>
+    /// <param name="seed">The seed of the game's random numbers.</param>
+    /// <param name="store">The record store; a memory store when null (and no <paramref name="disk"/>).</param>
+    /// <param name="disk">
+    /// The desktop game's services on the disk (record, online-service stand-in, event log, notices)
+    /// in place of the recording ones, so a headless run saves exactly as the game does.
+    /// </param>
+    public HeadlessHost(ISpriteLibrary? sprites = null, int seed = 1, IKeyValueStore? store = null, DiskServices? disk = null)
     {
         Log = new ListLogSink();
         Audio = new HeadlessAudio();
         Analytics = new RecordingAnalytics();
         Random = new SeededRandom(seed);
-        Store = store ?? new MemoryKeyValueStore();
-        Social = new LocalSocialService(null);
+        Store = store ?? disk?.Store ?? new MemoryKeyValueStore();
+        Social = new LocalSocialService(disk?.SocialStore, Log);
         Services = new ServiceSet
         {
             Audio = Audio,
             Store = Store,
             Social = Social,
-            Analytics = Analytics,
+            Analytics = disk?.Analytics ?? Analytics,
             Random = Random,
             Log = Log,
+            Notices = disk?.Notices ?? new PlayerNotices(),
         };
         Runtime = new Runtime(Services, sprites) { RethrowExceptions = true, IsDebugBuild = true };
     }
@@ -36,6 +44,7 @@ public sealed class HeadlessHost
 
     public HeadlessAudio Audio { get; }
 
+    /// <summary>The events the game sent, when no disk services were given.</summary>
     public RecordingAnalytics Analytics { get; }
 
     public SeededRandom Random { get; }

@@ -15,6 +15,9 @@ public sealed class ServiceSet
 
     public required ILogSink Log { get; init; }
 
+    /// <summary>Messages the game shows the player once, about saves and the machine.</summary>
+    public PlayerNotices Notices { get; init; } = new();
+
     /// <summary>Opens and closes a read stream to an address; null where no network may be used.</summary>
     public Func<string, bool>? ConnectivityProbe { get; init; }
 }

@@ -16,16 +16,29 @@ public sealed class FileKeyValueStore : IKeyValueStore
 
     private readonly Dictionary<string, string> values = new(StringComparer.Ordinal);
     private readonly ILogSink log;
+    private readonly PlayerNotices? notices;
+    private readonly string what;
+    private readonly bool keepDiskAsItIs;
     private bool readOnly;
     private bool failing;
 
     /// <summary>Opens the store at <paramref name="path"/>, loading the file, else its backup, else nothing.</summary>
-    public FileKeyValueStore(string path, ILogSink log)
+    /// <param name="path">The store's file.</param>
+    /// <param name="log">Where every problem is reported in full.</param>
+    /// <param name="notices">Where the player is told, in plain words, about progress set aside or not saved.</param>
+    /// <param name="what">What the file holds, as the player calls it ("Your saved progress").</param>
+    /// <param name="readOnly">Load only, and never change anything on the disk (another copy of the game owns the folder).</param>
+    public FileKeyValueStore(string path, ILogSink log, PlayerNotices? notices = null, string what = "Your saved progress", bool readOnly = false)
     {
         ArgumentNullException.ThrowIfNull(path);
         ArgumentNullException.ThrowIfNull(log);
+        ArgumentNullException.ThrowIfNull(what);
         Path = System.IO.Path.GetFullPath(path);
         this.log = log;
+        this.notices = notices;
+        this.what = what;
+        keepDiskAsItIs = readOnly;
+        this.readOnly = readOnly;
         Load();
     }
 
@@ -112,6 +125,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
             if (!failing)
             {
                 log.Write($"{LogPrefix}WARNING: could not save {Path}: {e.Message} The change is kept in memory and saved with the next change.");
+                notices?.Post($"{what} could not be saved. The game keeps trying with every change.");
                 failing = true;
             }
             return false;
@@ -127,7 +141,10 @@ public sealed class FileKeyValueStore : IKeyValueStore
 
     private void Load()
     {
-        RemoveUnfinishedWrite();
+        if (!keepDiskAsItIs)
+        {
+            RemoveUnfinishedWrite();
+        }
         var main = TryLoad(Path);
         if (main == Outcome.Loaded)
         {
@@ -140,6 +157,10 @@ public sealed class FileKeyValueStore : IKeyValueStore
         if (backup == Outcome.Loaded)
         {
             log.Write($"{LogPrefix}Loaded {values.Count} keys from the backup {backupPath}, because {why}.");
+            if (main == Outcome.Unusable && !keepDiskAsItIs)
+            {
+                notices?.Post($"{what} could not be read. It was kept aside; the last backup is used.");
+            }
             return;
         }
         if (main == Outcome.Missing && backup == Outcome.Missing)
@@ -148,6 +169,10 @@ public sealed class FileKeyValueStore : IKeyValueStore
             return;
         }
         log.Write($"{LogPrefix}WARNING: neither {Path} nor its backup could be used; starting with an empty store.");
+        if (!keepDiskAsItIs)
+        {
+            notices?.Post($"{what} could not be read. It was kept aside; the game starts afresh.");
+        }
     }
 
     private Outcome TryLoad(string file)
@@ -190,6 +215,11 @@ public sealed class FileKeyValueStore : IKeyValueStore
     private Outcome SetAside(string file, string problem, FileStream? open)
     {
         open?.Dispose();
+        if (keepDiskAsItIs)
+        {
+            log.Write($"{LogPrefix}WARNING: {file} is damaged ({problem}); left as it is.");
+            return Outcome.Unusable;
+        }
         try
         {
             var aside = AtomicFile.SetAside(file, "damaged");
@@ -206,6 +236,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
     {
         readOnly = true;
         log.Write($"{LogPrefix}WARNING: {reason} Changes this session stay in memory so that file is not overwritten.");
+        notices?.Post($"{what} could not be opened. This session plays without saving.");
     }
 
     // A temporary file means a crash before the rename: the named file still holds the last

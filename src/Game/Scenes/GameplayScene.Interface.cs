@@ -1,6 +1,7 @@
 using ArrowAscent.Engine;
 using ArrowAscent.Game.UI;
 using ArrowAscent.Game.UI.Layout;
+using ArrowAscent.Game.UI.Screens;
 
 namespace ArrowAscent.Game.Scenes;
 
@@ -19,7 +20,7 @@ public static partial class GameplayScene
         MenuLayout.BuildStore(kit, root, ui);
         InGameLayout.Build(kit, root, ui);
         PanelLayout.BuildEndScreen(kit, root, ui);
-        PanelLayout.BuildMessageBox(kit, root);
+        NoticePresenter.Attach(PanelLayout.BuildMessageBox(kit, root));
         go.SetActive(true);
     }
 }

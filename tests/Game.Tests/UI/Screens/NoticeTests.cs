@@ -1,0 +1,46 @@
+using ArrowAscent.Engine;
+using ArrowAscent.Game.Tests.Fixtures;
+
+namespace ArrowAscent.Game.Tests.UI.Screens;
+
+public sealed class NoticeTests
+{
+    [Fact]
+    public void A_notice_about_the_saves_shows_once_at_the_menu_in_the_message_box()
+    {
+        var game = new GameHost();
+        var notices = game.Host.Services.Notices;
+        notices.Post("Your saved progress could not be read. It was kept aside; the game starts afresh.");
+        notices.Post("Your saved progress could not be read. It was kept aside; the game starts afresh.");
+
+        game.Host.StepSeconds(1.5f);
+
+        var box = game.Game.uiController!.messageBox!;
+        Assert.True(box.shown);
+        Assert.Equal("Your saved progress could not be read. It was kept aside; the game starts afresh.", box.text!.text);
+        Assert.Equal(0, notices.Count);
+    }
+
+    [Fact]
+    public void A_damaged_record_file_reaches_the_player_through_the_game()
+    {
+        var dir = Directory.CreateTempSubdirectory("arrowascent-notice-").FullName;
+        try
+        {
+            File.WriteAllBytes(Path.Combine(dir, "prefs.json"), [0xff, 0x00, 0x13, 0x37]);
+            using var disk = DiskServices.Open(dir, new ListLogSink());
+            GameHost.ResetStatics();
+            var host = new HeadlessHost(disk: disk);
+            GameScenes.Register(host.Runtime.Scenes);
+            host.Boot(GameScenes.LoadIndex);
+
+            Assert.True(host.StepUntil(() => GameManager.Instance?.uiController?.messageBox is { shown: true }, 300));
+            Assert.Contains("could not be read", GameManager.Instance!.uiController!.messageBox!.text!.text, StringComparison.Ordinal);
+            Assert.Single(Directory.GetFiles(dir, "prefs.json.damaged-*"));
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+}
