@@ -161,6 +161,7 @@ public sealed partial class GameManager
             m.RedSlowMo = false;
             m.RotateSloMo = false;
             m.TwoInARow = false;
+            m.ThreeInARow = false;
             m.activesListController.RedSlowMo = false;
             m.activesListController.RotateSlowMo = false;
         }

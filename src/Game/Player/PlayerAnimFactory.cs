@@ -20,6 +20,9 @@ public sealed class PlayerAnimFactory : Behaviour
     public int currentSkinIndex = -1;
     public readonly MyEventDispatcher onSkinsUpdated = new();
 
+    /// <summary>How many times the list was rebuilt: tells the listeners of one rebuild from the next.</summary>
+    public int rebuildCount { get; private set; }
+
     public static PlayerAnimFactory? Instance => _instance.Value;
 
     /// <summary>
@@ -87,10 +90,13 @@ public sealed class PlayerAnimFactory : Behaviour
     /// <summary>Rebuilds from the data manager's table (keyed by service id, in table order).</summary>
     public void UpdateSkins(Dictionary<string, SkinAchievement> achievements, SaveData data) => UpdateSkins(achievements.Values, data);
 
-    /// <summary>Rebuilds the skin list from the achievements and raises <see cref="onSkinsUpdated"/>.</summary>
+    /// <summary>
+    /// Rebuilds the skin list from the achievements and raises <see cref="onSkinsUpdated"/>. Only
+    /// an unlocked skin is equipped: a saved index outside the list or at a locked skin becomes
+    /// the first skin's, in the record too.
+    /// </summary>
     public void UpdateSkins(IEnumerable<SkinAchievement> achievements, SaveData data)
     {
-        currentSkinIndex = data.currentSkin;
         var list = new List<SkinData>();
         foreach (var a in achievements)
         {
@@ -99,6 +105,12 @@ public sealed class PlayerAnimFactory : Behaviour
         }
         SortByTier(list);
         skinsList = list;
+        if (data.currentSkin < 0 || data.currentSkin >= list.Count || !list[data.currentSkin].Unlocked)
+        {
+            data.currentSkin = 0;
+        }
+        currentSkinIndex = data.currentSkin;
+        rebuildCount++;
         _player_air_Attacks.Clear();
         var skin = getSkinData;
         _player_air_Attacks.Add(skin.AIR_ATTACK_1);

@@ -69,6 +69,7 @@ public static partial class GameplayScene
         go.AddComponent<RedSlowMoAbility>();
         go.AddComponent<RotateSlowMoAbility>();
         go.AddComponent<TwoInARow>();
+        go.AddComponent<ThreeInARow>();
         go.AddComponent<Player.Abilities.PowerPush>();
         go.AddComponent<DashExtraPoints>();
         go.AddComponent<FastPowerModeRecharge>();

@@ -36,8 +36,8 @@ public static class LoadScene
         AddSkin<NanotronSkin>(data, "Nanotron", 6, eUnlockMode.SCORE_VALUE, 8000, eSkinAbility.SUPER_DASH);
         AddSkin<JackSkin>(data, "Jack", 7, eUnlockMode.TOTAL_KILLS_VALUE, 1500, eSkinAbility.DOUBLE_KILL);
         AddSkin<KarateSkin>(data, "Lone Wolf", 8, eUnlockMode.KILL_BOSS_ID, 1, eSkinAbility.SLOWMO_ROTATE);
-        AddSkin<SlashSkin>(data, "Slasher", 9, eUnlockMode.TOTAL_BOSS_KILL, 15, eSkinAbility.TRIPLE_KILL);
-        AddSkin<JediSkin>(data, "Power Paladin", 10, eUnlockMode.TOTAL_POWER_USES, 40, eSkinAbility.FASTER_POWER_MODE);
+        AddSkin<SlashSkin>(data, "Slasher", 9, eUnlockMode.TOTAL_BOSS_KILL, 15, eSkinAbility.TRIPLE_KILL, eSkinAbility.WIDE_ATTACK_RANGE);
+        AddSkin<JediSkin>(data, "Power Paladin", 10, eUnlockMode.TOTAL_POWER_USES, 40, eSkinAbility.FASTER_POWER_MODE, eSkinAbility.LIFE_2X);
         AddSkin<GirlSkin>(data, "Kunoichi", 11, eUnlockMode.TOTAL_KILLS_VALUE, 5000, eSkinAbility.DASH_EXTRA_POINTS);
         data.AddComponent<DataManager>();
         data.SetActive(true);
@@ -48,7 +48,8 @@ public static class LoadScene
         new GameObject("Loader").AddComponent<LoadingScreen>();
     }
 
-    private static void AddSkin<T>(GameObject owner, string title, int order, eUnlockMode mode, int goal, eSkinAbility ability)
+    private static void AddSkin<T>(GameObject owner, string title, int order, eUnlockMode mode, int goal, eSkinAbility ability,
+        eSkinAbility ability2 = eSkinAbility.NONE)
         where T : SkinAchievement, new()
     {
         var skin = owner.AddComponent<T>();
@@ -58,6 +59,6 @@ public static class LoadScene
         skin.unlockMode = mode;
         skin.unlockVal = goal;
         skin.ability = ability;
-        skin.ability2 = eSkinAbility.NONE;
+        skin.ability2 = ability2;
     }
 }

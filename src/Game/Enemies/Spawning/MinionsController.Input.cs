@@ -9,7 +9,7 @@ public sealed partial class MinionsController
 
     /// <summary>
     /// Judges one input against the first enemy in line and acts on it: a right answer kills it (and,
-    /// with two in a row, the next one asking the same), a wrong one leaves it drifting, harmless.
+    /// with two or three in a row, the next ones asking the same), a wrong one leaves it drifting, harmless.
     /// The verdict object is reused by the next input (it describes the latest one).
     /// </summary>
     public MinionInputResult CheckInput(eTouchType inputtype, bool forceCorrect)
@@ -46,30 +46,41 @@ public sealed partial class MinionsController
         active.isActive = false;
         _sequence.UnregisterItemDetection(active.ID);
 
-        if (TwoInARow && !_powerMode && result.result == eInputResult.CORRECT)
+        if ((TwoInARow || ThreeInARow) && !_powerMode && result.result == eInputResult.CORRECT)
         {
-            KillNextInARow(index, inputtype);
+            var more = ThreeInARow ? 2 : 1;
+            for (var i = 0; i < more; i++)
+            {
+                if (!KillNextInARow(index, inputtype))
+                {
+                    break;
+                }
+            }
         }
         return result;
     }
 
-    /// <summary>The one spawned right after the enemy just killed now sits at its old index.</summary>
-    private void KillNextInARow(int index, eTouchType inputtype)
+    /// <summary>
+    /// The one spawned right after the enemy just killed now sits at its old index: it goes too
+    /// when it asks for the same swipe. Returns whether it went, so a row can go on.
+    /// </summary>
+    private bool KillNextInARow(int index, eTouchType inputtype)
     {
         var list = _activesList.list;
         if (index < 0 || index >= list.Count)
         {
-            return;
+            return false;
         }
         var next = list[index];
         // One left drifting after a collision or a wrong answer takes no more input, this one included.
         if (!next.isActive || next.isDying || next.type != inputtype)
         {
-            return;
+            return false;
         }
         EnemyHost.ExplodeAttack();
         EnemyHost.AddEnemyPoints(next.pointsMultiplier);
         ReturnActiveToPool(next, true);
+        return true;
     }
 
     /// <summary>The local position of the first enemy in line still in play, or <see cref="Const.VEC3_NULL"/>.</summary>

@@ -23,6 +23,7 @@ public sealed partial class MinionsController : Behaviour, ILoadable, ILoadGameD
     public BigEnemy? nemesis;
 
     public bool TwoInARow;
+    public bool ThreeInARow;
     public bool RedSlowMo;
     public bool RotateSloMo;
 
@@ -141,6 +142,7 @@ public sealed partial class MinionsController : Behaviour, ILoadable, ILoadGameD
         _pool = GetComponent<ObjectPool>();
         EasyBoss = false;
         TwoInARow = false;
+        ThreeInARow = false;
         RedSlowMo = false;
         RotateSloMo = false;
         _nextNumSpawnedLimit = DrawSpawnLimit();

@@ -4,13 +4,14 @@ using ArrowAscent.Game.Core;
 namespace ArrowAscent.Game.Player.Abilities;
 
 /// <summary>
-/// A skin ability: after every skin-list rebuild it checks whether the equipped skin has its kind
-/// and, if so, clears every ability flag (once per rebuild for a two-ability skin) and switches
-/// its own on.
+/// A skin ability: after every skin-list rebuild the first ability to hear it clears every
+/// ability flag, and each ability whose kind the equipped skin has switches its own on. So a
+/// rebuild always ends with exactly the equipped skin's abilities, whichever skin came before.
 /// </summary>
 public abstract class Ability : Behaviour
 {
-    private static bool _tempClear;
+    // The rebuild already cleared (the factory's count), so two abilities of one skin clear once.
+    private static int _tempClear = -1;
     private PlayerAnimFactory? _factory;
 
     public eSkinAbility abilityType { get; protected set; }
@@ -25,7 +26,7 @@ public abstract class Ability : Behaviour
     protected override void Awake()
     {
         abilityType = Kind;
-        _tempClear = false;
+        _tempClear = -1;
         _factory = PlayerAnimFactory.Instance;
         if (_factory is not null)
         {
@@ -48,31 +49,21 @@ public abstract class Ability : Behaviour
 
     public void OnSkinsUpdated(object[] args)
     {
-        var skin = PlayerAnimFactory.Instance?.getSkinData;
-        if (skin is null)
+        var factory = PlayerAnimFactory.Instance;
+        if (factory is null)
         {
             return;
         }
-        if (skin.ability2 != eSkinAbility.NONE)
+        if (_tempClear != factory.rebuildCount)
         {
-            if (abilityType != skin.ability && abilityType != skin.ability2)
-            {
-                return;
-            }
-            if (!_tempClear)
-            {
-                _tempClear = true;
-                ClearAll();
-            }
+            _tempClear = factory.rebuildCount;
+            ClearAll();
+        }
+        var skin = factory.getSkinData;
+        if (abilityType == skin.ability || (skin.ability2 != eSkinAbility.NONE && abilityType == skin.ability2))
+        {
             Activate();
-            return;
         }
-        if (abilityType != skin.ability)
-        {
-            return;
-        }
-        ClearAll();
-        Activate();
     }
 
     public virtual void Activate() => activated = true;

@@ -122,6 +122,28 @@ public sealed class MinionsControllerTests
         Assert.Equal(bothDie ? 0 : (secondAbove <= 300f ? 1 : 0), f.Queue.Count);
     }
 
+    // two or three in a row, directions of the enemies in spawn order, enemies left after one right swipe
+    [Theory]
+    [InlineData(3, "UUUU", 1)]
+    [InlineData(3, "UURU", 2)]
+    [InlineData(3, "URUU", 3)]
+    [InlineData(2, "UUUU", 2)]
+    [InlineData(1, "UUUU", 3)]
+    public void One_swipe_takes_the_next_spawns_in_a_row_that_ask_the_same(int inARow, string row, int left)
+    {
+        using var f = Still();
+        f.Controller.TwoInARow = inARow == 2;
+        f.Controller.ThreeInARow = inARow == 3;
+        InLine(f, Const.PREFAB_NAME_BASIC_MINION, eTouchType.USER_SWIPE_UP, 200f);
+        for (var i = 1; i < row.Length; i++)
+        {
+            f.Spawn(Const.PREFAB_NAME_BASIC_MINION, row[i] == 'U' ? eTouchType.USER_SWIPE_UP : eTouchType.USER_SWIPE_RIGHT, 200f + 150f * i);
+        }
+        f.Step();
+        Assert.Equal(eInputResult.CORRECT, f.Controller.CheckInput(eTouchType.USER_SWIPE_UP, false).result);
+        Assert.Equal(left, f.List.list.Count);
+    }
+
     [Fact]
     public void A_rhythm_break_makes_one_gap_of_40_to_60_frames_then_restores_the_bounds()
     {
