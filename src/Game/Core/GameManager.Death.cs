@@ -11,7 +11,7 @@ public sealed partial class GameManager
     /// <summary>Listener of the active list's collision event: [0] enemy id, [1] multiplier, [2] position.</summary>
     public void OnCollision(object[] args)
     {
-        if (powerMode || (_playerController?.superDashingActive ?? false))
+        if (powerMode || (_playerController?.superDashingActive ?? false) || (_animEventsController?.attackRunning ?? false))
         {
             return;
         }
@@ -25,7 +25,8 @@ public sealed partial class GameManager
 
     public void RemovePlayerLife()
     {
-        if (godMode || _playerController is null)
+        // The attack on a big enemy and its return are scripted: nothing the player left behind counts then.
+        if (godMode || _playerController is null || (_animEventsController?.attackRunning ?? false))
         {
             return;
         }
@@ -145,11 +146,8 @@ public sealed partial class GameManager
             else
             {
                 // A paused player must not study a sequence on display: it is replaced.
-                if (_minionsController is { bossActive: true, boss: { showingSequence: true } boss })
-                {
-                    boss.ResetSequence();
-                    boss.CreateSequence();
-                }
+                RenewSequence(_minionsController?.boss);
+                RenewSequence(_minionsController?.nemesis);
                 _guiController?.Unpause();
             }
         }
@@ -164,6 +162,15 @@ public sealed partial class GameManager
         if (!(!val && (_animEventsController?.isAnimating ?? false)))
         {
             activeInput = !val;
+        }
+    }
+
+    private static void RenewSequence(BigEnemy? big)
+    {
+        if (big is { isActiveAndEnabled: true, showingSequence: true })
+        {
+            big.ResetSequence();
+            big.CreateSequence();
         }
     }
 

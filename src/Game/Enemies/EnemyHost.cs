@@ -49,4 +49,26 @@ internal static class EnemyHost
     public static string? GetNextMinionName() => tips?.GetNextMinionName();
 
     public static MyEventDispatcher? minionTipsChanged => tips?.OnShowMinionTipsChanged;
+
+    public static void ShowBossWarning(bool val) => gm?.uiGame?.bossWarning?.SetActive(val);
+
+    public static void ShowMessage(string message) => gm?.uiGame?.ShowMessage(message);
+
+    public static void HideMessage() => gm?.uiGame?.HideMessage();
+
+    public static void ShowBossReady() => gm?.uiGame?.ShowBossReady();
+
+    /// <summary>Points without a floating text; a big enemy's kill announces itself in the central message.</summary>
+    public static void AddKillPoints(float multiplier)
+    {
+        var perEnemy = GameSettings.Instance?.pointsSettings.pointsPerEnemy ?? 0f;
+        gm?.pointsController?.AddPoints(perEnemy * multiplier);
+    }
+
+    /// <summary>Counts a big enemy's death; a boss names itself by its ID, the nemesis by −1.</summary>
+    public static void AddBossKill(int bossId) => gm?.pointsController?.AddBossKill(bossId);
+
+    public static void StartAttackOnBoss() => gm?.animEventsController?.StartAttackOnBoss();
+
+    public static void StartAttackOnNemesis() => gm?.animEventsController?.StartAttackOnNemesis();
 }

@@ -26,6 +26,7 @@ public sealed class AnimEventsController : Behaviour
     private Vector3 _vec3;
     private bool _targetIsNemesis;
     private bool _isAnimating;
+    private bool _attackRunning;
     private readonly Action _onFlightComplete;
     private readonly Action _onReturnComplete;
     private readonly Action _showBossTip;
@@ -45,6 +46,9 @@ public sealed class AnimEventsController : Behaviour
 
     /// <summary>A scripted moment holds the camera and the clock: no slow motion may zoom under it.</summary>
     public bool ownsCamera => _animType != eAnimEventType.NONE || _isAnimating;
+
+    /// <summary>From the flight to a big enemy until the camera is back: the scripted attack, where no life is lost.</summary>
+    public bool attackRunning => _attackRunning;
 
     protected override void Start() => _powerModeEffect ??= GameObject.FindObjectOfType<PowerModeEffect>(true);
 
@@ -206,7 +210,7 @@ public sealed class AnimEventsController : Behaviour
     {
         var boss = _minionsController?.boss;
         var player = _playerController;
-        if (boss is null || player is null)
+        if (boss is null || player is null || !CanAttack)
         {
             return;
         }
@@ -223,7 +227,7 @@ public sealed class AnimEventsController : Behaviour
     {
         var nemesis = _minionsController?.nemesis;
         var player = _playerController;
-        if (nemesis is null || player is null)
+        if (nemesis is null || player is null || !CanAttack)
         {
             return;
         }
@@ -232,6 +236,9 @@ public sealed class AnimEventsController : Behaviour
         var p = player.tf.localPosition;
         StartAttack(new Vector3(p.X, nemesis.transform.localPosition.Y, p.Z), ePlayerPosState.GROUNDED);
     }
+
+    /// <summary>A run that is ending has no attack left in it: the character is falling.</summary>
+    private static bool CanAttack => GameManager.Instance is not { endingGame: true };
 
     private void StartAttack(Vector3 point, ePlayerPosState state)
     {
@@ -247,6 +254,7 @@ public sealed class AnimEventsController : Behaviour
             }
         }
         _isAnimating = true;
+        _attackRunning = true;
         _animType = eAnimEventType.BOSS_ATTACK;
         if (GameManager.Instance is { } gm)
         {
@@ -276,6 +284,12 @@ public sealed class AnimEventsController : Behaviour
 
     private void OnFlightComplete()
     {
+        // A death that came during the flight waited for it to land: it plays now, with no strikes after it.
+        if (_playerController is { dying: true } player)
+        {
+            player.PlayPendingDeath();
+            return;
+        }
         _camController?.ZoomInPlayer(0f, this);
         _playerController?.PlayPlayerAttackSequence(_targetIsNemesis ? 6 : 4);
     }
@@ -309,6 +323,7 @@ public sealed class AnimEventsController : Behaviour
     {
         _camController?.camFollow?.Reset();
         _isAnimating = false;
+        _attackRunning = false;
         if (_playerController is not null)
         {
             _playerController.paused = false;

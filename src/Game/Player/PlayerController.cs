@@ -278,6 +278,15 @@ public sealed partial class PlayerController : Behaviour, ICachable, ISetPowerMo
         PlayDeathAnim();
     }
 
+    /// <summary>Plays the death that waited for a scripted move to end; nothing when none waits.</summary>
+    public void PlayPendingDeath()
+    {
+        if (_dying)
+        {
+            PlayDeathAnim();
+        }
+    }
+
     private void PlayDeathAnim()
     {
         AbilityCooldown = true;

@@ -15,7 +15,8 @@ public static partial class GameplayScene
         {
             settings.level.prefabType = EnemyPrefabs.LevelSpawnList();
         }
-        EnemyPrefabs.CreateController(ctx.worldRoot);
+        var controller = EnemyPrefabs.CreateController(ctx.worldRoot);
+        BigEnemyBuilder.Build(ctx.worldRoot, controller);
     }
 }
 

@@ -144,18 +144,12 @@ public sealed class PowerTests
         Assert.Equal(stop || ending, schedule.First);
     }
 
-    private sealed class StandInBoss : BigEnemy
-    {
-    }
-
     [Fact]
     public void A_zoom_on_its_way_when_the_boss_attack_starts_cannot_hand_the_controls_back()
     {
         var (g, _) = Running();
         var events = g.Game.animEventsController!;
-        var boss = new GameObject("StandInBoss").AddComponent<StandInBoss>();
-        boss.transform.localPosition = g.Player.tf.localPosition + new Vector3(0f, 400f, 0f);
-        g.Minions.boss = boss;
+        g.Minions.boss!.transform.localPosition = g.Player.tf.localPosition + new Vector3(0f, 400f, 0f);
         g.Game.cameraController!.ZoomOutPlayer(0.3f);
         events.StartAttackOnBoss();
         g.Host.StepSeconds(0.5f);
@@ -167,11 +161,9 @@ public sealed class PowerTests
     public void Power_button_with_the_boss_active_resets_the_bar_and_strikes_the_boss_five_times()
     {
         var (g, ui) = Running();
-        var boss = new GameObject("StandInBoss").AddComponent<StandInBoss>();
-        boss.transform.localPosition = g.Player.tf.localPosition + new Vector3(0f, 400f, 0f);
-        g.Minions.boss = boss;
+        var boss = g.Minions.boss!;
         g.Minions.SetBossActive(true);
-        boss.state = eBossState.ACTIVE;
+        Assert.True(g.Host.StepUntil(() => boss.state == eBossState.ACTIVE, 600));
         var uses = g.Points.PowerModeUsed;
         var strikes = 0;
         var ended = false;
@@ -241,9 +233,7 @@ public sealed class PowerTests
         g.StartRun();
         SlowMotionSkin(g);
         var events = g.Game.animEventsController!;
-        var boss = new GameObject("StandInBoss").AddComponent<StandInBoss>();
-        boss.transform.localPosition = g.Player.tf.localPosition + new Vector3(0f, 400f, 0f);
-        g.Minions.boss = boss;
+        g.Minions.boss!.transform.localPosition = g.Player.tf.localPosition + new Vector3(0f, 400f, 0f);
         var ended = false;
         g.Player.animSequenceEnded.AddListener += _ => ended = true;
 

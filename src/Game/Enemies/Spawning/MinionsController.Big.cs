@@ -24,9 +24,13 @@ public sealed partial class MinionsController
 
     public IReadOnlyList<BossNameData> availableBossNames => _availableBossNames;
 
-    /// <summary>Brings the boss now (the tutorial's first boss comes this way).</summary>
+    /// <summary>Brings the boss now (the tutorial's first boss comes this way); nothing while a big enemy is up.</summary>
     public void ShowBoss()
     {
+        if (bossActive || nemesisActive)
+        {
+            return;
+        }
         _bossSpData.Next();
         SetBossActive(true);
     }
@@ -72,8 +76,9 @@ public sealed partial class MinionsController
         {
             return;
         }
-        // Without a boss in the scene nothing would ever switch spawning back on.
-        if (val && boss is null)
+        // Without a boss in the scene nothing would ever switch spawning back on; an active boss
+        // asked again must not lose the name it shows.
+        if (val && (boss is null || bossActive))
         {
             return;
         }
@@ -97,7 +102,7 @@ public sealed partial class MinionsController
         {
             return;
         }
-        if (val && nemesis is null)
+        if (val && (nemesis is null || nemesisActive))
         {
             return;
         }

@@ -224,8 +224,27 @@ public sealed partial class MinionsController : Behaviour, ILoadable, ILoadGameD
         _data.ySpeed = data.ySpeed;
         _bossSpData.Reset();
         _bossSpData.First = data.bossFirstTime;
+        // The sequences go on as long as they had grown; a snapshot without them keeps the scene's.
+        RestoreSizes(boss, data.bossMinSeqSize, data.bossMaxSeqSize);
+        RestoreSizes(nemesis, data.nemesisMinSeqSize, data.nemesisMaxSeqSize);
         SetBossActive(false);
         SetNemesisActive(false);
+    }
+
+    private static void RestoreSizes(BigEnemy? big, int min, int max)
+    {
+        if (big is null)
+        {
+            return;
+        }
+        if (min > 0)
+        {
+            big.minSeqSize = min;
+        }
+        if (max > 0)
+        {
+            big.maxSeqSize = max;
+        }
     }
 
     protected override void Update()
