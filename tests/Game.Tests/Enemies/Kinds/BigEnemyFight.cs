@@ -21,6 +21,8 @@ internal sealed class BigEnemyFight
     {
         g = new GameHost(art: true, tips: tips);
         g.StartRun();
+        // Lives to spare, so an answer made wrong on purpose does not end the run.
+        g.Player.numLives = 3;
         before?.Invoke(g);
         big = nemesis ? g.Minions.nemesis! : g.Minions.boss!;
         big.onFireSequenceOrder.AddListener += OnSequence;

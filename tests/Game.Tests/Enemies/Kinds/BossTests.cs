@@ -49,11 +49,11 @@ public sealed class BossTests
     {
         var f = new BigEnemyFight(nemesis: false);
         var boss = f.big;
-        f.g.Player.numLives = 3;
         // The second answer of the first sequence goes wrong.
         f.wrong = i => i == 102;
         Assert.True(f.StepUntilActive());
         Assert.True(f.PlayUntil(() => f.wrongAnswers == 1));
+        f.g.Host.Step();
         Assert.Equal(2, f.g.Player.numLives);
         var lastGone = -1f;
         Assert.True(f.PlayUntil(() =>
