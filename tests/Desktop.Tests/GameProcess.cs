@@ -34,6 +34,9 @@ internal static class GameProcess
             process.Kill(true);
             return (-1, "timed out");
         }
+        // The process has exited and closed its pipes, so both reads are finishing: this waits no longer.
+#pragma warning disable RS0030
         return (process.ExitCode, stdout.Result + stderr.Result);
+#pragma warning restore RS0030
     }
 }

@@ -125,6 +125,9 @@ public sealed class FilesInTheWayTests : IDisposable
     {
         var task = Task.Run(work);
         Assert.True(task.Wait(TimeSpan.FromSeconds(10)), "blocked for over ten seconds");
+        // The wait above saw it finish, so taking the result does not block.
+#pragma warning disable RS0030
         return task.Result;
+#pragma warning restore RS0030
     }
 }
