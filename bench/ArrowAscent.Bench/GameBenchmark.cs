@@ -2,7 +2,6 @@ using System.Diagnostics;
 using ArrowAscent.Engine;
 using ArrowAscent.Game.Bot;
 using ArrowAscent.Game.Core;
-using ArrowAscent.Game.Progression;
 using ArrowAscent.Game.Scenes;
 
 namespace ArrowAscent.Bench;
@@ -17,9 +16,6 @@ public static class GameBenchmark
     public static int Run(string[] args)
     {
         var frames = args.Length > 1 && int.TryParse(args[1], out var n) ? n : 20000;
-        GameManager.state = eGameState.MENU;
-        DataManager.GameSaveData = null;
-        DataManager.CanRevive = true;
         var host = new HeadlessHost(ArrowAscent.Content.Art.GameArt.Create(), 7) { FrameTime = 1f / 60f };
         host.Runtime.RethrowExceptions = false;
         // Measure what players run: a release build, where the debug log is silent.

@@ -16,7 +16,6 @@ public static class SoakBenchmark
     public static int Run(string[] args)
     {
         var minutes = args.Length > 1 && int.TryParse(args[1], out var m) ? m : 60;
-        GameManager.state = eGameState.MENU;
         var host = new HeadlessHost(ArrowAscent.Content.Art.GameArt.Create(), 11) { FrameTime = 1f / 60f };
         host.Runtime.RethrowExceptions = false;
         host.Runtime.IsDebugBuild = false;

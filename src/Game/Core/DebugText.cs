@@ -5,8 +5,8 @@ namespace ArrowAscent.Game.Core;
 /// <summary>Prints labelled values into an on-screen text while developing.</summary>
 public sealed class DebugText : MonoSingleton<DebugText>
 {
-    private static TextMesh? _textMesh;
-    private static string _message = "";
+    private static RuntimeLocal<TextMesh> _textMesh;
+    private static RuntimeValue<string> _message = new("");
 
     public static void PrintBool(bool val, string label) => Append(label + ":" + val + "\n");
 
@@ -16,27 +16,27 @@ public sealed class DebugText : MonoSingleton<DebugText>
 
     public static void Clear()
     {
-        _message = "";
+        _message.Value = "";
         Refresh();
     }
 
     public static void Refresh()
     {
-        if (_textMesh is { IsDestroyed: false })
+        if (_textMesh.Value is { } mesh)
         {
-            _textMesh.text = _message;
+            mesh.text = _message.Value;
         }
     }
 
     protected override void Start()
     {
-        _message = "";
-        _textMesh = GetComponent<TextMesh>();
+        _message.Value = "";
+        _textMesh.Value = GetComponent<TextMesh>();
     }
 
     private static void Append(string line)
     {
-        _message += line;
+        _message.Value += line;
         Refresh();
     }
 }

@@ -24,9 +24,14 @@ public sealed partial class GameManager : Behaviour
     public const float FLOOR_OUT_X = 30f;
 
     private static RuntimeLocal<GameManager> _instance;
+    private static RuntimeValue<eGameState> _state = new(eGameState.MENU);
 
     /// <summary>The game's top-level state; survives scene reloads.</summary>
-    public static eGameState state = eGameState.MENU;
+    public static eGameState state
+    {
+        get => _state.Value;
+        set => _state.Value = value;
+    }
 
     private UIController? _guiController;
     private TouchController? _touchController;

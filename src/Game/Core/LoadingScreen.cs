@@ -7,8 +7,20 @@ public sealed class LoadingScreen : Behaviour
 {
     public const string SceneName = "LoadingScreen";
 
-    public static int nextScene;
-    public static int suspendedScene = -1;
+    private static RuntimeValue<int> _nextScene;
+    private static RuntimeValue<int> _suspendedScene = new(-1);
+
+    public static int nextScene
+    {
+        get => _nextScene.Value;
+        set => _nextScene.Value = value;
+    }
+
+    public static int suspendedScene
+    {
+        get => _suspendedScene.Value;
+        set => _suspendedScene.Value = value;
+    }
 
     public static void LoadScene(int scene, bool suspended)
     {

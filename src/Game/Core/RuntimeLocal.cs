@@ -3,32 +3,32 @@ using ArrowAscent.Engine;
 namespace ArrowAscent.Game.Core;
 
 /// <summary>
-/// A static reference to a component that belongs to the engine runtime it was set in. Read from
-/// another runtime (a later host in the same process) or after the component was destroyed, it
-/// is null, so a singleton never mistakes a dead copy for a live one.
+/// A static reference to a component, kept per engine runtime like <see cref="RuntimeValue{T}"/>:
+/// each host sees its own, and a destroyed component reads as null, so a singleton never
+/// mistakes a dead copy for a live one. With no runtime on the thread it reads as null.
 /// </summary>
 public struct RuntimeLocal<T> where T : Component
 {
-    private T? _value;
-    private Runtime? _runtime;
+    private RuntimeValue<T?> _value;
 
     public T? Value
     {
-        readonly get => _value is { IsDestroyed: false } && Runtime.HasCurrent && ReferenceEquals(_runtime, Runtime.Current) ? _value : null;
+        get => Runtime.HasCurrent && _value.Value is { IsDestroyed: false } live ? live : null;
         set
         {
-            _value = value;
-            _runtime = value is null || !Runtime.HasCurrent ? null : Runtime.Current;
+            if (Runtime.HasCurrent)
+            {
+                _value.Value = value;
+            }
         }
     }
 
     /// <summary>Clears the reference only if it still names <paramref name="component"/>.</summary>
     public void ClearIf(T component)
     {
-        if (ReferenceEquals(_value, component))
+        if (Runtime.HasCurrent && ReferenceEquals(_value.Value, component))
         {
-            _value = null;
-            _runtime = null;
+            _value.Value = null;
         }
     }
 }

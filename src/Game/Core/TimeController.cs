@@ -7,28 +7,33 @@ public sealed class TimeController : Behaviour
 {
     public delegate void TimerEvent(bool pause);
 
-    private static float _deltaTime;
-    private static bool _running = true;
+    private static RuntimeValue<float> _deltaTime;
+    private static RuntimeValue<bool> _running = new(true);
+    private static RuntimeValue<TimerEvent?> _onTimerEvent;
 
-    public static event TimerEvent? onTimerEvent;
+    public static event TimerEvent? onTimerEvent
+    {
+        add => _onTimerEvent.Value += value;
+        remove => _onTimerEvent.Value -= value;
+    }
 
-    public static float deltaTime => _deltaTime;
+    public static float deltaTime => _deltaTime.Value;
 
-    public static bool running => _running;
+    public static bool running => _running.Value;
 
     public static void Pause()
     {
-        _deltaTime = 0f;
-        _running = false;
-        onTimerEvent?.Invoke(true);
+        _deltaTime.Value = 0f;
+        _running.Value = false;
+        _onTimerEvent.Value?.Invoke(true);
     }
 
     public static void Resume()
     {
-        _deltaTime = Time.deltaTime;
-        _running = true;
-        onTimerEvent?.Invoke(false);
+        _deltaTime.Value = Time.deltaTime;
+        _running.Value = true;
+        _onTimerEvent.Value?.Invoke(false);
     }
 
-    protected override void OnEnable() => _deltaTime = Time.deltaTime;
+    protected override void OnEnable() => _deltaTime.Value = Time.deltaTime;
 }

@@ -14,24 +14,29 @@ public sealed class TimeManager : MonoSingleton<TimeManager>
 
     public delegate void TimerEvent(bool pause);
 
-    private static float _deltaTime;
-    private static bool _slow;
+    private static RuntimeValue<float> _deltaTime;
+    private static RuntimeValue<bool> _slow;
+    private static RuntimeValue<float> _prevDeltaTime;
 
     private bool _running = true;
     private readonly Timer _timer = new(SLOW_MO_ANIM_TIME, true);
 
     public event TimerEvent? onTimerEvent;
 
-    public static float deltaTime => _deltaTime;
+    public static float deltaTime => _deltaTime.Value;
 
     /// <summary>A fallback step: the engine's frame time when the manager first became active.</summary>
-    public static float prevDeltaTime { get; set; }
+    public static float prevDeltaTime
+    {
+        get => _prevDeltaTime.Value;
+        set => _prevDeltaTime.Value = value;
+    }
 
-    public static bool slow => _slow;
+    public static bool slow => _slow.Value;
 
     public static void SlowMo(bool val)
     {
-        _slow = val;
+        _slow.Value = val;
         Time.timeScale = val ? SLOW_MO_SCALE : NORMAL_SCALE;
     }
 
@@ -53,13 +58,13 @@ public sealed class TimeManager : MonoSingleton<TimeManager>
     public void Pause()
     {
         _running = false;
-        _deltaTime = 0f;
+        _deltaTime.Value = 0f;
         onTimerEvent?.Invoke(true);
     }
 
     public void Resume()
     {
-        _deltaTime = Time.deltaTime;
+        _deltaTime.Value = Time.deltaTime;
         _running = true;
         onTimerEvent?.Invoke(false);
     }
@@ -76,8 +81,8 @@ public sealed class TimeManager : MonoSingleton<TimeManager>
 
     protected override void Start()
     {
-        prevDeltaTime = _deltaTime = Time.deltaTime;
-        _slow = false;
+        prevDeltaTime = _deltaTime.Value = Time.deltaTime;
+        _slow.Value = false;
         _running = true;
     }
 
@@ -87,11 +92,11 @@ public sealed class TimeManager : MonoSingleton<TimeManager>
         {
             return;
         }
-        if (_slow)
+        if (_slow.Value)
         {
             _timer.Tick();
         }
-        _deltaTime = Time.deltaTime;
+        _deltaTime.Value = Time.deltaTime;
     }
 
     private void OnSlowTick(object[] args) => StopSlowMoAnim();

@@ -15,10 +15,10 @@ public class InputIndicator : Behaviour
     private const float SHOW_SCALE_TIME = 0.4f;
     private const float HIDE_SCALE_TIME = 0.55f;
 
-    public static Color Red = Color.white;
-    public static Color Green = Color.white;
-    public static Color Yellow = Color.white;
-    private static bool _colorsParsed;
+    private static RuntimeValue<Color> _red = new(Color.white);
+    private static RuntimeValue<Color> _green = new(Color.white);
+    private static RuntimeValue<Color> _yellow = new(Color.white);
+    private static RuntimeValue<bool> _colorsParsed;
 
     public Color showColor;
     public Color hideColor;
@@ -35,12 +35,32 @@ public class InputIndicator : Behaviour
     public InputIndicator()
     {
         // Colours are parsed once at start-up; an indicator made before that still gets the real green.
-        if (!_colorsParsed)
+        if (!_colorsParsed.Value)
         {
             InitColors();
         }
         showColor = Green;
         hideColor = Green;
+    }
+
+    /// <summary>The arrow colour of an inverted sequence item; white until <see cref="InitColors"/> runs.</summary>
+    public static Color Red
+    {
+        get => _red.Value;
+        set => _red.Value = value;
+    }
+
+    /// <summary>The default arrow colour; white until <see cref="InitColors"/> runs.</summary>
+    public static Color Green
+    {
+        get => _green.Value;
+        set => _green.Value = value;
+    }
+
+    public static Color Yellow
+    {
+        get => _yellow.Value;
+        set => _yellow.Value = value;
     }
 
     public SpriteRenderer? fronSprite => _touchSprite;
@@ -83,7 +103,7 @@ public class InputIndicator : Behaviour
     /// <summary>Parses the three arrow colours from their web codes.</summary>
     public static void InitColors()
     {
-        _colorsParsed = true;
+        _colorsParsed.Value = true;
         Red = Parse(Const.color_arrow_red);
         Green = Parse(Const.color_arrow_green);
         Yellow = Parse(Const.color_arrow_yellow);

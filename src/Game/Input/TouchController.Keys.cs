@@ -53,7 +53,7 @@ public sealed partial class TouchController
         {
             return;
         }
-        _prevDirection = _direction;
+        _prevDirection.Value = _direction.Value;
         MarkInputTime();
         RaisePress(false);
         var velocity = unit * KEY_SWIPE_SPEED;

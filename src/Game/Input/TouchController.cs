@@ -10,19 +10,19 @@ namespace ArrowAscent.Game.Input;
 /// </summary>
 public sealed partial class TouchController : Behaviour
 {
-    public static float minClickDist = 600f;
-    public static float minTimeDoubleTap = 0.4f;
-    public static float minPressStartTime = 0.2f;
-    public static bool doubleClickEnabled;
+    private static RuntimeValue<float> _minClickDist = new(600f);
+    private static RuntimeValue<float> _minTimeDoubleTap = new(0.4f);
+    private static RuntimeValue<float> _minPressStartTime = new(0.2f);
+    private static RuntimeValue<bool> _doubleClickEnabled;
 
     /// <summary>Bounds of the frame time a release is divided by while the game clock is stopped.</summary>
     public const float MIN_STOPPED_DT = 1f / 240f;
     public const float MAX_STOPPED_DT = 1f / 20f;
 
-    private static Vector2 _direction;
-    private static Vector2 _prevDirection;
-    private static float _lastInputTime;
-    private static float _inputInterval = float.MaxValue;
+    private static RuntimeValue<Vector2> _direction;
+    private static RuntimeValue<Vector2> _prevDirection;
+    private static RuntimeValue<float> _lastInputTime;
+    private static RuntimeValue<float> _inputInterval = new(float.MaxValue);
 
     public readonly MyEventDispatcher OnSwipe = new();
     public readonly MyEventDispatcher OnPress = new();
@@ -37,10 +37,34 @@ public sealed partial class TouchController : Behaviour
     private bool _pointerIgnored;
     private float _frameDt;
 
-    public static Vector2 direction => _direction;
+    public static float minClickDist
+    {
+        get => _minClickDist.Value;
+        set => _minClickDist.Value = value;
+    }
+
+    public static float minTimeDoubleTap
+    {
+        get => _minTimeDoubleTap.Value;
+        set => _minTimeDoubleTap.Value = value;
+    }
+
+    public static float minPressStartTime
+    {
+        get => _minPressStartTime.Value;
+        set => _minPressStartTime.Value = value;
+    }
+
+    public static bool doubleClickEnabled
+    {
+        get => _doubleClickEnabled.Value;
+        set => _doubleClickEnabled.Value = value;
+    }
+
+    public static Vector2 direction => _direction.Value;
 
     /// <summary>When the last real or simulated input was reported, in seconds since the scene loaded.</summary>
-    public static float lastInputTime => _lastInputTime;
+    public static float lastInputTime => _lastInputTime.Value;
 
     public bool isPressed => _press;
 
@@ -50,7 +74,7 @@ public sealed partial class TouchController : Behaviour
     {
         if (vec.Length() <= minClickMagnitude)
         {
-            return doubleClickEnabled && _inputInterval <= minTimeDoubleTap && _prevDirection.Length() <= minClickMagnitude
+            return doubleClickEnabled && _inputInterval.Value <= minTimeDoubleTap && _prevDirection.Value.Length() <= minClickMagnitude
                 ? eTouchType.USER_DOUBLE_CLICK
                 : eTouchType.USER_CLICK;
         }
@@ -84,21 +108,21 @@ public sealed partial class TouchController : Behaviour
     /// <summary>Reports an input as if it had been recognised, flagged as simulated.</summary>
     public void SimulateInput(eTouchType touchType)
     {
-        _prevDirection = _direction;
+        _prevDirection.Value = _direction.Value;
         MarkInputTime();
-        _direction = touchType switch
+        _direction.Value = touchType switch
         {
             eTouchType.USER_CLICK => Vector2.Zero,
             eTouchType.USER_SWIPE_UP => new Vector2(0f, 10_000_000f),
             eTouchType.USER_SWIPE_RIGHT => new Vector2(10_000_000f, 0f),
             eTouchType.USER_SWIPE_DOWN => new Vector2(0f, -1_000_000f),
             eTouchType.USER_SWIPE_LEFT => new Vector2(-10_000_000f, 0f),
-            _ => _direction,
+            _ => _direction.Value,
         };
-        RaiseSwipe(_direction, GetTouchType(_direction), true);
+        RaiseSwipe(_direction.Value, GetTouchType(_direction.Value), true);
     }
 
-    protected override void Awake() => _lastInputTime = Time.timeSinceLevelLoad;
+    protected override void Awake() => _lastInputTime.Value = Time.timeSinceLevelLoad;
 
     protected override void Update()
     {
@@ -177,19 +201,19 @@ public sealed partial class TouchController : Behaviour
         _press = false;
         MarkInputTime();
         _v2 = position;
-        _prevDirection = _direction;
-        _direction = _v2 - startPos;
+        _prevDirection.Value = _direction.Value;
+        _direction.Value = _v2 - startPos;
         _directionChosen = true;
         RaisePress(false);
     }
 
     private void ReportGesture(float dt)
     {
-        _direction /= GestureDeltaTime(dt, Time.unscaledDeltaTime);
-        var type = GetTouchType(_direction);
-        var velocity = _direction;
+        _direction.Value /= GestureDeltaTime(dt, Time.unscaledDeltaTime);
+        var type = GetTouchType(_direction.Value);
+        var velocity = _direction.Value;
         startPos = Vector2.Zero;
-        _direction = Vector2.Zero;
+        _direction.Value = Vector2.Zero;
         _directionChosen = false;
         // Undefined components give no verdict at all rather than a wrong answer.
         if (type != eTouchType.USER_INVALID)
@@ -201,8 +225,8 @@ public sealed partial class TouchController : Behaviour
     private static void MarkInputTime()
     {
         var now = Time.timeSinceLevelLoad;
-        _inputInterval = now - _lastInputTime;
-        _lastInputTime = now;
+        _inputInterval.Value = now - _lastInputTime.Value;
+        _lastInputTime.Value = now;
     }
 
     private void RaisePress(bool value)

@@ -12,9 +12,9 @@ public sealed class PlayerAnimFactory : Behaviour
 {
     private static readonly object[] NoArgs = [];
     private static RuntimeLocal<PlayerAnimFactory> _instance;
-    private static readonly List<string> _player_air_Attacks = [];
-    private static string _prevAttack = string.Empty;
-    private static SkinData? _fallbackSkin;
+    private static RuntimeValue<List<string>> _player_air_Attacks = new(static () => []);
+    private static RuntimeValue<string> _prevAttack = new(string.Empty);
+    private static RuntimeValue<SkinData?> _fallbackSkin;
 
     public List<SkinData> skinsList = [];
     public int currentSkinIndex = -1;
@@ -42,7 +42,7 @@ public sealed class PlayerAnimFactory : Behaviour
         }
     }
 
-    private static SkinData FallbackSkin => _fallbackSkin ??=
+    private static SkinData FallbackSkin => _fallbackSkin.Value ??=
         new SkinData("skin0", "QN_basicSkin", "Climber", 100, eUnlockMode.NONE, 0f, 0f, 0, eSkinAbility.NONE, 1, 0, eSkinAbility.NONE);
 
     private static SkinData Current => Instance?.getSkinData ?? FallbackSkin;
@@ -111,12 +111,13 @@ public sealed class PlayerAnimFactory : Behaviour
         }
         currentSkinIndex = data.currentSkin;
         rebuildCount++;
-        _player_air_Attacks.Clear();
+        var attacks = _player_air_Attacks.Value;
+        attacks.Clear();
         var skin = getSkinData;
-        _player_air_Attacks.Add(skin.AIR_ATTACK_1);
-        _player_air_Attacks.Add(skin.AIR_ATTACK_2);
-        _player_air_Attacks.Add(skin.AIR_ATTACK_3);
-        _player_air_Attacks.Add(skin.AIR_ATTACK_4);
+        attacks.Add(skin.AIR_ATTACK_1);
+        attacks.Add(skin.AIR_ATTACK_2);
+        attacks.Add(skin.AIR_ATTACK_3);
+        attacks.Add(skin.AIR_ATTACK_4);
         onSkinsUpdated.Dispatch(NoArgs);
     }
 
@@ -142,21 +143,21 @@ public sealed class PlayerAnimFactory : Behaviour
     /// <summary>A strike clip for the attack sequence, never the same one twice in a row while there is a choice.</summary>
     public static string GetRandomPlayerAttack()
     {
-        if (_player_air_Attacks.Count == 0)
+        var attacks = _player_air_Attacks.Value;
+        if (attacks.Count == 0)
         {
             var skin = Current;
-            _player_air_Attacks.Add(skin.AIR_ATTACK_1);
-            _player_air_Attacks.Add(skin.AIR_ATTACK_2);
-            _player_air_Attacks.Add(skin.AIR_ATTACK_3);
-            _player_air_Attacks.Add(skin.AIR_ATTACK_4);
+            attacks.Add(skin.AIR_ATTACK_1);
+            attacks.Add(skin.AIR_ATTACK_2);
+            attacks.Add(skin.AIR_ATTACK_3);
+            attacks.Add(skin.AIR_ATTACK_4);
         }
-        var i = Rng.Range(0, _player_air_Attacks.Count);
-        if (_player_air_Attacks[i] == _prevAttack)
+        var i = Rng.Range(0, attacks.Count);
+        if (attacks[i] == _prevAttack.Value)
         {
-            i = i + 1 < _player_air_Attacks.Count ? i + 1 : 0;
+            i = i + 1 < attacks.Count ? i + 1 : 0;
         }
-        _prevAttack = _player_air_Attacks[i];
-        return _prevAttack;
+        return _prevAttack.Value = attacks[i];
     }
 
     public void SetCurrentSkin(int index) => currentSkinIndex = index;
@@ -164,11 +165,12 @@ public sealed class PlayerAnimFactory : Behaviour
     /// <summary>Replaces the strike list (tests of the no-repeat rule use it).</summary>
     public static void SetAirAttacks(IReadOnlyList<string> clips)
     {
-        _player_air_Attacks.Clear();
+        var attacks = _player_air_Attacks.Value;
+        attacks.Clear();
         for (var i = 0; i < clips.Count; i++)
         {
-            _player_air_Attacks.Add(clips[i]);
+            attacks.Add(clips[i]);
         }
-        _prevAttack = string.Empty;
+        _prevAttack.Value = string.Empty;
     }
 }

@@ -22,7 +22,11 @@ public sealed class DataManager : Behaviour
     public const string RECOVERED_CLEAN_MESSAGE = "save_damaged_clean_message";
 
     private static RuntimeLocal<DataManager> _instance;
-    private static SaveData _data = CleanRecord();
+    private static RuntimeValue<SaveData> _data = new(CleanRecord);
+    private static RuntimeValue<Dictionary<string, SkinAchievement>> _achievements = new(static () => []);
+    private static RuntimeValue<GameData?> _gameSaveData;
+    private static RuntimeValue<bool> _canRevive = new(true);
+    private static RuntimeValue<bool> _isSecondChance;
     private string? _loadNotice;
 
     public static DataManager? Instance => _instance.Value;
@@ -30,19 +34,35 @@ public sealed class DataManager : Behaviour
     /// <summary>The loaded record; a clean one until the boot scene has loaded the stored one.</summary>
     public static SaveData Data
     {
-        get => _data;
-        private set => _data = value;
+        get => _data.Value;
+        private set => _data.Value = value;
     }
 
     /// <summary>The skin achievements by service identifier, in component order.</summary>
-    public static Dictionary<string, SkinAchievement> Achievements { get; private set; } = [];
+    public static Dictionary<string, SkinAchievement> Achievements
+    {
+        get => _achievements.Value;
+        private set => _achievements.Value = value;
+    }
 
     /// <summary>The snapshot of a run that ended in death, kept for a revive.</summary>
-    public static GameData? GameSaveData { get; set; }
+    public static GameData? GameSaveData
+    {
+        get => _gameSaveData.Value;
+        set => _gameSaveData.Value = value;
+    }
 
-    public static bool CanRevive { get; set; } = true;
+    public static bool CanRevive
+    {
+        get => _canRevive.Value;
+        set => _canRevive.Value = value;
+    }
 
-    public static bool IsSecondChance { get; set; }
+    public static bool IsSecondChance
+    {
+        get => _isSecondChance.Value;
+        set => _isSecondChance.Value = value;
+    }
 
     public bool Authenticated => false;
 

@@ -13,8 +13,14 @@ public static class LevelHelper
         _levelTwoXP = 15;
     }
 
+    private static RuntimeValue<bool> _isLevelUp;
+
     /// <summary>The last save raised the equipped skin's level.</summary>
-    public static bool IsLevelUp { get; set; }
+    public static bool IsLevelUp
+    {
+        get => _isLevelUp.Value;
+        set => _isLevelUp.Value = value;
+    }
 
     public static int GetXPForLevel(int level) => _levelTwoXP * level * (level - 1);
 

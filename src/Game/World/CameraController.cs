@@ -15,7 +15,7 @@ public sealed class CameraController : Behaviour
     public const float ZOOM_OUT_FACTOR = 1f;
     public const string INDICATOR_LAYER = "Indicator";
 
-    private static Camera? _camera;
+    private static RuntimeLocal<Camera> _camera;
 
     /// <summary>args: [0] the <see cref="eZoomState"/> reached, [1] the zoom's requester (may be null).</summary>
     public readonly MyEventDispatcher onZoomAnimCompleted = new();
@@ -63,15 +63,15 @@ public sealed class CameraController : Behaviour
     {
         get
         {
-            if (_camera is null || _camera.IsDestroyed)
+            if (_camera.Value is null)
             {
                 Init();
             }
-            return _camera;
+            return _camera.Value;
         }
     }
 
-    public static void Init() => _camera = Camera.main;
+    public static void Init() => _camera.Value = Camera.main;
 
     public static void ShowIndicators() => Main?.LayerCullingShow(INDICATOR_LAYER);
 

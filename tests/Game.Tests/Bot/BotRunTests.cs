@@ -6,7 +6,6 @@ using ArrowAscent.Game.UI;
 
 namespace ArrowAscent.Game.Tests.Bot;
 
-[Collection(SpineCollection.Name)]
 public sealed class BotRunTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using ArrowAscent.Game.Core;
 
 namespace ArrowAscent.Game.Tests.Bot;
 
-[Collection(SpineCollection.Name)]
 public sealed class MomentTests
 {
     public static TheoryData<string> Built()

@@ -5,7 +5,6 @@ using ArrowAscent.Game.UI;
 
 namespace ArrowAscent.Game.Tests.Core;
 
-[Collection(SpineCollection.Name)]
 public sealed class GameManagerTests
 {
     // enemy asks (or none), key pressed, points gained, run ended

@@ -5,7 +5,6 @@ using ArrowAscent.Game.Scenes;
 
 namespace ArrowAscent.Game.Tests.Core;
 
-[Collection(SpineCollection.Name)]
 public sealed class StateTests
 {
     private static void Reload(GameHost g)
@@ -54,6 +53,49 @@ public sealed class StateTests
     }
 
     [Fact]
+    public void Two_hosts_side_by_side_keep_their_own_game_state()
+    {
+        var a = new GameHost();
+        a.StartRun();
+        a.Points.AddPoints(400);
+        a.Die();
+        a.Game.ReviveScreen();
+        TimeManager.SlowMo(true);
+        var gameA = a.Game;
+        var recordA = DataManager.Data;
+
+        // A second program in the same process starts from the initial state, not from A's.
+        var b = new GameHost();
+        Assert.NotSame(gameA, b.Game);
+        Assert.NotSame(recordA, DataManager.Data);
+        Assert.Equal(eGameState.MENU, GameManager.state);
+        Assert.True(DataManager.CanRevive);
+        Assert.Null(DataManager.GameSaveData);
+        Assert.False(TimeManager.slow);
+        Assert.Equal(0, DataManager.Data.numOfPlays);
+        b.StartRun();
+
+        a.Host.Runtime.MakeCurrent();
+        Assert.Same(gameA, GameManager.Instance);
+        Assert.Same(recordA, DataManager.Data);
+        Assert.Equal(eGameState.IN_GAME, GameManager.state);
+        Assert.False(DataManager.CanRevive);
+        Assert.NotNull(DataManager.GameSaveData);
+        Assert.True(TimeManager.slow);
+        Assert.Equal(1, DataManager.Data.numOfPlays);
+
+        // A's revive continues A's run; B's run is untouched by it.
+        Reload(a);
+        Assert.True(DataManager.IsSecondChance);
+        Assert.Equal(400, a.Points.Points);
+        b.Host.Step();
+        Assert.False(DataManager.IsSecondChance);
+        Assert.True(DataManager.CanRevive);
+        Assert.Equal(0, b.Points.Points);
+        Assert.True(b.Game.activeInput);
+    }
+
+    [Fact]
     public void Back_to_the_menu_reloads_into_the_menu()
     {
         var g = new GameHost();
@@ -80,7 +122,6 @@ public sealed class StateTests
     [Fact]
     public void Gameplay_scene_started_without_settings_goes_through_the_boot_scene()
     {
-        GameHost.ResetStatics();
         var host = new HeadlessHost();
         GameScenes.Register(host.Runtime.Scenes);
         host.Boot(GameScenes.GameIndex);
@@ -110,7 +151,6 @@ public sealed class StateTests
     [Fact]
     public void Two_settings_waking_together_keep_one()
     {
-        GameHost.ResetStatics();
         var host = new HeadlessHost();
         host.RegisterScene("Two", () =>
         {

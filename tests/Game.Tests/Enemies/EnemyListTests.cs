@@ -5,7 +5,6 @@ using ArrowAscent.Game.Scenes;
 
 namespace ArrowAscent.Game.Tests.Enemies;
 
-[Collection(EnemyFixture.COLLECTION)]
 public sealed class EnemyListTests
 {
     private static EnemyFixture Still() => new(level: l => l.ySpeed = 0f);
@@ -18,7 +17,7 @@ public sealed class EnemyListTests
     [InlineData(new[] { eTouchType.USER_SWIPE_DOWN }, eTouchType.USER_SWIPE_UP, true, eInputResult.CORRECT)]
     public void The_queue_is_judged_at_its_head(eTouchType[] queued, eTouchType input, bool force, eInputResult expected)
     {
-        using var f = Still();
+        var f = Still();
         for (var i = 0; i < queued.Length; i++)
         {
             f.Queue.RegisterItemDetection(100 + i, queued[i]);
@@ -30,7 +29,7 @@ public sealed class EnemyListTests
     [Fact]
     public void An_enemy_queues_within_reach_collides_by_y_only_and_leaves_200_below()
     {
-        using var f = Still();
+        var f = Still();
         var e = f.Spawn(Const.PREFAB_NAME_BASIC_MINION, eTouchType.USER_SWIPE_RIGHT, 301f);
         e.tf.localPosition = e.tf.localPosition with { X = 500f };
         var hits = new List<object[]>();
@@ -65,7 +64,7 @@ public sealed class EnemyListTests
     [Fact]
     public void Two_enemies_reaching_in_the_same_frame_queue_last_spawned_first()
     {
-        using var f = Still();
+        var f = Still();
         var first = f.Spawn(Const.PREFAB_NAME_BASIC_MINION, eTouchType.USER_SWIPE_UP, 250f);
         var second = f.Spawn(Const.PREFAB_NAME_SPECIAL_MINION, eTouchType.USER_SWIPE_DOWN, 260f);
         f.Step();
@@ -75,7 +74,7 @@ public sealed class EnemyListTests
     [Fact]
     public void Wide_range_reaches_at_1_6_times_the_distance_and_collides_as_before()
     {
-        using var f = Still();
+        var f = Still();
         f.Controller.WideAttackRange = true;
         Assert.Equal(480f, f.List.maxDistanceFromPlayer, 3);
         Assert.Equal(f.Level.minDistanceFromPlayer, f.List.minDistanceFromPlayer);
@@ -89,7 +88,7 @@ public sealed class EnemyListTests
     [Fact]
     public void A_removal_below_the_enemy_being_moved_does_not_move_it_twice()
     {
-        using var f = new EnemyFixture(level: l => l.ySpeed = 60f);
+        var f = new EnemyFixture(level: l => l.ySpeed = 60f);
         var low = f.Spawn(Const.PREFAB_NAME_BASIC_MINION, eTouchType.USER_SWIPE_UP, 2000f);
         f.Spawn(Const.PREFAB_NAME_BASIC_MINION, eTouchType.USER_SWIPE_UP, 2000f);
         var hitter = f.Spawn(Const.PREFAB_NAME_BASIC_MINION, eTouchType.USER_SWIPE_UP, 250f);
@@ -104,7 +103,7 @@ public sealed class EnemyListTests
     [Fact]
     public void Repeats_come_only_from_a_minion_and_only_to_a_minion()
     {
-        using var f = Still();
+        var f = Still();
         Assert.Equal("x", f.List.CheckNextSpawnTypeProb("x"));
         var basic = f.Spawn(Const.PREFAB_NAME_BASIC_MINION, eTouchType.USER_SWIPE_UP, 900f);
         basic.onNextSpawnSameTypeProb = 1f;

@@ -3,7 +3,6 @@ using ArrowAscent.Game.Core;
 
 namespace ArrowAscent.Game.Tests.Enemies;
 
-[Collection(EnemyFixture.COLLECTION)]
 public sealed class IndicatorTests
 {
     [Theory]
@@ -17,7 +16,7 @@ public sealed class IndicatorTests
     [InlineData(eTouchType.USER_SWIPE_LEFT, true, "arrowUp2", -90f)]
     public void Arrows_turn_to_their_swipe_and_inverted_ones_against_it(eTouchType type, bool inverted, string sprite, float rotation)
     {
-        using var f = new EnemyFixture();
+        var f = new EnemyFixture();
         var (sr, tf) = NewArrow();
         if (inverted)
         {
@@ -37,7 +36,7 @@ public sealed class IndicatorTests
     [InlineData(eTouchType.USER_INVALID, "arrowUp")]
     public void Other_inputs_keep_the_turn_of_the_last_arrow(eTouchType type, string sprite)
     {
-        using var f = new EnemyFixture();
+        var f = new EnemyFixture();
         var (sr, tf) = NewArrow();
         Utils.SetArrowSprite(sr, tf, eTouchType.USER_SWIPE_LEFT);
         Utils.SetArrowSprite(sr, tf, type);
@@ -49,7 +48,7 @@ public sealed class IndicatorTests
     [Fact]
     public void Showing_then_hiding_at_once_leaves_scale_1_and_both_sprites_hidden()
     {
-        using var f = new EnemyFixture(level: l => l.ySpeed = 0f);
+        var f = new EnemyFixture(level: l => l.ySpeed = 0f);
         var ind = f.Spawn(Const.PREFAB_NAME_BASIC_MINION, eTouchType.USER_SWIPE_UP, 900f).inputIndicator!;
         ind.ShowDetection(true);
         Assert.True(ind.arrowVisible && ind.backVisible);

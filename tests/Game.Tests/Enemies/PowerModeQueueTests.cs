@@ -4,7 +4,6 @@ using ArrowAscent.Game.Enemies;
 
 namespace ArrowAscent.Game.Tests.Enemies;
 
-[Collection(SpineCollection.Name)]
 public sealed class PowerModeQueueTests
 {
     [Fact]

@@ -8,13 +8,10 @@ namespace ArrowAscent.Game.Tests.Fixtures;
 
 /// <summary>
 /// A headless scene with the game clock, a camera, a stand-in character column and the real minion
-/// controller with the real enemy templates. The game's statics (clock, controller) make these tests
-/// run one at a time.
+/// controller with the real enemy templates.
 /// </summary>
-public sealed class EnemyFixture : IDisposable
+public sealed class EnemyFixture
 {
-    public const string COLLECTION = "Enemy scenes";
-
     public EnemyFixture(bool sprites = false, int seed = 7, Action<LevelSettings>? level = null, Prefab[]? templates = null)
     {
         Host = new HeadlessHost(sprites ? Art.Value : null, seed);
@@ -55,11 +52,4 @@ public sealed class EnemyFixture : IDisposable
         ?? throw new InvalidOperationException("no template " + template);
 
     public void Step(int frames = 1) => Host.Step(frames);
-
-    public void Dispose() => TimeManager.SlowMo(false);
-}
-
-[CollectionDefinition(EnemyFixture.COLLECTION, DisableParallelization = true)]
-public sealed class EnemyCollection
-{
 }

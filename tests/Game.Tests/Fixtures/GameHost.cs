@@ -9,10 +9,7 @@ using ArrowAscent.Game.Scenes;
 
 namespace ArrowAscent.Game.Tests.Fixtures;
 
-/// <summary>
-/// The real program on the headless host: the boot scene, then the gameplay scene in the menu.
-/// Resets the statics a previous test may have left.
-/// </summary>
+/// <summary>The real program on the headless host: the boot scene, then the gameplay scene in the menu.</summary>
 public sealed class GameHost
 {
     private static readonly Lazy<ISpriteLibrary> Art = new(ArrowAscent.Content.Art.GameArt.Create);
@@ -20,7 +17,6 @@ public sealed class GameHost
     /// <param name="tips">false marks every first-time tip as shown, so nothing freezes the run.</param>
     public GameHost(bool art = false, int seed = 3, Action<GameSettings>? settings = null, IKeyValueStore? store = null, bool tips = false)
     {
-        ResetStatics();
         Host = new HeadlessHost(art ? Art.Value : null, seed, store);
         GameScenes.Register(Host.Runtime.Scenes);
         Host.Boot(GameScenes.LoadIndex);
@@ -45,15 +41,6 @@ public sealed class GameHost
     public GameManager Game => GameManager.Instance ?? throw new InvalidOperationException("no game manager");
 
     public TouchController Touch => Game.touchController!;
-
-    public static void ResetStatics()
-    {
-        GameManager.state = eGameState.MENU;
-        DataManager.GameSaveData = null;
-        DataManager.CanRevive = true;
-        DataManager.IsSecondChance = false;
-        TimeManager.prevDeltaTime = 0f;
-    }
 
     /// <summary>Steps until the gameplay scene has started its game manager.</summary>
     public void WaitForScene()

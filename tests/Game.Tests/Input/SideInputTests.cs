@@ -6,7 +6,6 @@ using ArrowAscent.Game.Input;
 namespace ArrowAscent.Game.Tests.Input;
 
 /// <summary>The older recogniser, the input overlay and the quit-on-back component.</summary>
-[Collection(SpineCollection.Name)]
 public sealed class SideInputTests
 {
     private readonly GameHost g = new();

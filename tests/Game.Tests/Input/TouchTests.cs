@@ -6,7 +6,6 @@ using ArrowAscent.Game.World;
 
 namespace ArrowAscent.Game.Tests.Input;
 
-[Collection(SpineCollection.Name)]
 public sealed class TouchTests
 {
     private readonly GameHost g = new();

@@ -5,7 +5,6 @@ using ArrowAscent.Game.Progression;
 namespace ArrowAscent.Game.Tests.Player;
 
 /// <summary>Which flags a skin-list rebuild leaves on, skin by skin, and the triple kill.</summary>
-[Collection(SpineCollection.Name)]
 public sealed class AbilityTests
 {
     private readonly GameHost g = new();

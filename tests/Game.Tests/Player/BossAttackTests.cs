@@ -5,7 +5,6 @@ using ArrowAscent.Game.Progression;
 
 namespace ArrowAscent.Game.Tests.Player;
 
-[Collection(SpineCollection.Name)]
 public sealed class BossAttackTests
 {
     private static (GameHost g, BossEnemy boss, AnimEventsController events) ActiveBoss()

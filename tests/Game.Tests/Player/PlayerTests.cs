@@ -5,7 +5,6 @@ using ArrowAscent.Game.Player;
 
 namespace ArrowAscent.Game.Tests.Player;
 
-[Collection(SpineCollection.Name)]
 public sealed class PlayerTests
 {
     [Theory]

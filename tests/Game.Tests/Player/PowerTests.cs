@@ -7,7 +7,6 @@ using ArrowAscent.Game.UI;
 
 namespace ArrowAscent.Game.Tests.Player;
 
-[Collection(SpineCollection.Name)]
 public sealed class PowerTests
 {
     private static (GameHost g, UIGame ui) Running()

@@ -4,7 +4,6 @@ using ArrowAscent.Game.Player;
 
 namespace ArrowAscent.Game.Tests.Player;
 
-[Collection(SpineCollection.Name)]
 public sealed class SkinNameTests
 {
     /// <summary>

@@ -3,7 +3,6 @@ using ArrowAscent.Game.Progression;
 
 namespace ArrowAscent.Game.Tests.Progression;
 
-[Collection(SpineCollection.Name)]
 public sealed class PointsTests
 {
     private readonly GameHost g = new();

@@ -6,7 +6,6 @@ using ArrowAscent.Game.Scenes;
 namespace ArrowAscent.Game.Tests.Progression;
 
 /// <summary>The stored text of the record, and what loading does with old, odd or hostile ones.</summary>
-[Collection(SpineCollection.Name)]
 public sealed class SaveRecordTests
 {
     private static string Fixture(string name) => File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Fixtures", "Records", name));
@@ -14,7 +13,6 @@ public sealed class SaveRecordTests
     /// <summary>Only the boot scene: the data manager has loaded, no game manager exists yet.</summary>
     private static HeadlessHost BootOnly(MemoryKeyValueStore store)
     {
-        GameHost.ResetStatics();
         var host = new HeadlessHost(null, 3, store);
         GameScenes.Register(host.Runtime.Scenes);
         host.Boot(GameScenes.LoadIndex);

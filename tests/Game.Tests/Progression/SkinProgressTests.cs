@@ -5,7 +5,6 @@ using ArrowAscent.Game.Progression;
 namespace ArrowAscent.Game.Tests.Progression;
 
 /// <summary>Skin goals, levels, and which skin may be equipped.</summary>
-[Collection(SpineCollection.Name)]
 public sealed class SkinProgressTests
 {
     private readonly GameHost g = new();

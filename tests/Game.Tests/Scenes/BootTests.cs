@@ -4,7 +4,6 @@ using ArrowAscent.Game.Scenes;
 
 namespace ArrowAscent.Game.Tests.Scenes;
 
-[Collection(SpineCollection.Name)]
 public sealed class BootTests
 {
     [Fact]

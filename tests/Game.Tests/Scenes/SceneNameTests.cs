@@ -9,7 +9,6 @@ namespace ArrowAscent.Game.Tests.Scenes;
 /// run with a boss, a revive and the end screen. Whatever the game asked of the catalogue on the
 /// way must have been there.
 /// </summary>
-[Collection(SpineCollection.Name)]
 public sealed class SceneNameTests
 {
     private readonly List<NameUse> uses = [];

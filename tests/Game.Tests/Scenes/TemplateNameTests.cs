@@ -3,7 +3,6 @@ using ArrowAscent.Engine;
 
 namespace ArrowAscent.Game.Tests.Scenes;
 
-[Collection(SpineCollection.Name)]
 public sealed class TemplateNameTests
 {
     /// <summary>

@@ -5,7 +5,6 @@ using ArrowAscent.Game.UI;
 
 namespace ArrowAscent.Game.Tests.UI;
 
-[Collection(SpineCollection.Name)]
 public sealed class DisplayTests
 {
     [Fact]

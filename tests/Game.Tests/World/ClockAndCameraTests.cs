@@ -5,7 +5,6 @@ using ArrowAscent.Game.World;
 
 namespace ArrowAscent.Game.Tests.World;
 
-[Collection(SpineCollection.Name)]
 public sealed class ClockAndCameraTests
 {
     private readonly GameHost g = new();

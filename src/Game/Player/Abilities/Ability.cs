@@ -11,7 +11,7 @@ namespace ArrowAscent.Game.Player.Abilities;
 public abstract class Ability : Behaviour
 {
     // The rebuild already cleared (the factory's count), so two abilities of one skin clear once.
-    private static int _tempClear = -1;
+    private static RuntimeValue<int> _tempClear = new(-1);
     private PlayerAnimFactory? _factory;
 
     public eSkinAbility abilityType { get; protected set; }
@@ -26,7 +26,7 @@ public abstract class Ability : Behaviour
     protected override void Awake()
     {
         abilityType = Kind;
-        _tempClear = -1;
+        _tempClear.Value = -1;
         _factory = PlayerAnimFactory.Instance;
         if (_factory is not null)
         {
@@ -54,9 +54,9 @@ public abstract class Ability : Behaviour
         {
             return;
         }
-        if (_tempClear != factory.rebuildCount)
+        if (_tempClear.Value != factory.rebuildCount)
         {
-            _tempClear = factory.rebuildCount;
+            _tempClear.Value = factory.rebuildCount;
             ClearAll();
         }
         var skin = factory.getSkinData;

@@ -4,7 +4,6 @@ using ArrowAscent.Game.Progression;
 
 namespace ArrowAscent.Game.Tests.Enemies.Kinds;
 
-[Collection(SpineCollection.Name)]
 public sealed class BossTests
 {
     [Fact]

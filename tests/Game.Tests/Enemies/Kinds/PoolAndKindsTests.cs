@@ -6,7 +6,6 @@ using ArrowAscent.Game.Scenes;
 
 namespace ArrowAscent.Game.Tests.Enemies.Kinds;
 
-[Collection(EnemyFixture.COLLECTION)]
 public sealed class PoolAndKindsTests
 {
     private static EnemyFixture Still() => new(level: l => l.ySpeed = 0f);
@@ -14,7 +13,7 @@ public sealed class PoolAndKindsTests
     [Fact]
     public void The_pool_hands_out_its_copies_then_makes_more_and_ignores_a_second_return()
     {
-        using var f = Still();
+        var f = Still();
         var pool = new GameObject("Pool").AddComponent<ObjectPool>();
         pool.objectPrefabs = [new Prefab("Enemy", _ => { })];
         var copies = Enumerable.Range(0, 3).Select(_ => pool.GetObjectForType("Enemy", true)).ToList();
@@ -47,7 +46,7 @@ public sealed class PoolAndKindsTests
     [InlineData(4, eTouchType.USER_SWIPE_UP)]
     public void A_rotator_turns_clockwise_until_it_is_within_reach(int swaps, eTouchType shown)
     {
-        using var f = Still();
+        var f = Still();
         var r = (RotatorEnemy)f.Spawn(Const.PREFAB_NAME_ROTATOR_MINION, eTouchType.USER_SWIPE_UP, 900f);
         r.swapTime = 0.5f;
         f.Host.StepSeconds(0.5f * swaps + 0.25f);
@@ -63,7 +62,7 @@ public sealed class PoolAndKindsTests
     [Fact]
     public void A_red_arrow_points_against_its_swipe()
     {
-        using var f = Still();
+        var f = Still();
         var e = f.Spawn(Const.PREFAB_NAME_SPECIAL_MINION, eTouchType.USER_SWIPE_UP, 200f);
         f.Step();
         Assert.Equal(Const.SPRITE_ARROW_UP_2, e.inputIndicator!.fronSprite!.sprite);
@@ -74,7 +73,7 @@ public sealed class PoolAndKindsTests
     [Fact]
     public void Tracking_speeds_given_the_wrong_way_round_still_draw_between_them()
     {
-        using var f = Still();
+        var f = Still();
         for (var i = 0; i < 20; i++)
         {
             var shot = (BossMinionEnemy)f.Spawn(Const.PREFAB_NAME_BOSS_MINION, eTouchType.USER_SWIPE_UP, 900f);
@@ -90,7 +89,7 @@ public sealed class PoolAndKindsTests
     [Fact]
     public void A_flyer_keeps_its_column_and_fires_while_it_waits()
     {
-        using var f = Still();
+        var f = Still();
         var flyer = (FlyingEnemy)f.Spawn(EnemyPrefabs.FLYER_NAME, eTouchType.USER_SWIPE_LEFT, 900f);
         Assert.Equal(new Vector2(EnemyPrefabs.FLYER_X, 900f), new Vector2(flyer.tf.localPosition.X, flyer.tf.localPosition.Y));
         f.Step();

@@ -3,7 +3,6 @@ using ArrowAscent.Game.Enemies;
 
 namespace ArrowAscent.Game.Tests.Enemies.Spawning;
 
-[Collection(EnemyFixture.COLLECTION)]
 public sealed class FactoryTests
 {
     private static T WithPool<T>(params string[] names) where T : Factory, new()
@@ -18,7 +17,7 @@ public sealed class FactoryTests
     [Fact]
     public void A_factory_waits_to_be_enabled_then_spawns_after_its_interval_and_at_jittered_gaps()
     {
-        using var f = new EnemyFixture(level: l => l.ySpeed = 0f);
+        var f = new EnemyFixture(level: l => l.ySpeed = 0f);
         var factory = WithPool<Factory>("Thing");
         factory.prefabDataList = [new PrefabSpawnData("Thing", 1f)];
         f.Step(200);
@@ -49,7 +48,7 @@ public sealed class FactoryTests
     [Fact]
     public void Weights_short_of_one_warn_and_still_pick_by_weight()
     {
-        using var f = new EnemyFixture(level: l => l.ySpeed = 0f);
+        var f = new EnemyFixture(level: l => l.ySpeed = 0f);
         var factory = WithPool<ProbabilityFactory>("A", "B");
         factory.prefabDataList = [new PrefabSpawnData("A", 0.5f), new PrefabSpawnData("B", 0.4f)];
         f.Host.Log.Clear();

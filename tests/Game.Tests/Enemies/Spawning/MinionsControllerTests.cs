@@ -6,7 +6,6 @@ using ArrowAscent.Game.Scenes;
 
 namespace ArrowAscent.Game.Tests.Enemies.Spawning;
 
-[Collection(EnemyFixture.COLLECTION)]
 public sealed class MinionsControllerTests
 {
     private static EnemyFixture Still() => new(level: l => l.ySpeed = 0f);
@@ -22,7 +21,7 @@ public sealed class MinionsControllerTests
     [Fact]
     public void A_tap_aims_at_the_enemy_in_line_and_a_swipe_at_nothing_is_invalid()
     {
-        using var f = Still();
+        var f = Still();
         var none = f.Controller.CheckInput(eTouchType.USER_SWIPE_UP, false);
         Assert.Equal(eInputResult.INVALID, none.result);
         Assert.Equal(Const.VEC3_NULL, none.animToPos);
@@ -43,7 +42,7 @@ public sealed class MinionsControllerTests
     [InlineData(eTouchType.USER_SWIPE_LEFT, false, eInputResult.WRONG)]
     public void The_head_is_killed_when_right_and_left_drifting_harmless_when_wrong(eTouchType input, bool force, eInputResult expected)
     {
-        using var f = Still();
+        var f = Still();
         var e = InLine(f, Const.PREFAB_NAME_BASIC_MINION, eTouchType.USER_SWIPE_UP);
         Assert.Equal(expected, f.Controller.CheckInput(input, force).result);
         Assert.Equal(0, f.Queue.Count);
@@ -66,7 +65,7 @@ public sealed class MinionsControllerTests
     [Fact]
     public void A_wrong_answer_to_a_projectile_removes_it()
     {
-        using var f = Still();
+        var f = Still();
         var shot = InLine(f, Const.PREFAB_NAME_BOSS_MINION, eTouchType.USER_SWIPE_UP);
         Assert.Equal(Const.SPRITE_QUESTION, shot.inputIndicator!.fronSprite!.sprite);
         Assert.Equal(eInputResult.WRONG, f.Controller.CheckInput(eTouchType.USER_SWIPE_DOWN, false).result);
@@ -76,7 +75,7 @@ public sealed class MinionsControllerTests
     [Fact]
     public void A_forced_input_with_nothing_in_line_hits_nothing()
     {
-        using var f = Still();
+        var f = Still();
         var e = f.Spawn(Const.PREFAB_NAME_BASIC_MINION, eTouchType.USER_SWIPE_UP, 900f);
         var r = f.Controller.CheckInput(eTouchType.USER_SWIPE_UP, true);
         Assert.Equal(eInputResult.INVALID, r.result);
@@ -86,7 +85,7 @@ public sealed class MinionsControllerTests
     [Fact]
     public void Queue_entries_whose_enemy_left_play_are_skipped_and_dropped()
     {
-        using var f = Still();
+        var f = Still();
         f.Queue.RegisterItemDetection(-12345, eTouchType.USER_SWIPE_LEFT);
         Assert.Equal(Const.VEC3_NULL, f.Controller.GetNextPos());
         var e = InLine(f, Const.PREFAB_NAME_BASIC_MINION, eTouchType.USER_SWIPE_UP);
@@ -98,7 +97,7 @@ public sealed class MinionsControllerTests
     [Fact]
     public void A_push_removes_the_pushed_enemys_own_entry()
     {
-        using var f = Still();
+        var f = Still();
         var head = InLine(f, Const.PREFAB_NAME_BASIC_MINION, eTouchType.USER_SWIPE_UP, 200f);
         var pushed = InLine(f, Const.PREFAB_NAME_BASIC_MINION, eTouchType.USER_SWIPE_LEFT, 250f);
         f.Controller.PushDestroy(pushed);
@@ -112,7 +111,7 @@ public sealed class MinionsControllerTests
     [InlineData(eTouchType.USER_SWIPE_UP, eTouchType.USER_SWIPE_RIGHT, 250f, false)]
     public void Two_in_a_row_kills_the_next_spawn_when_it_asks_the_same(eTouchType first, eTouchType second, float secondAbove, bool bothDie)
     {
-        using var f = Still();
+        var f = Still();
         f.Controller.TwoInARow = true;
         InLine(f, Const.PREFAB_NAME_BASIC_MINION, first, 200f);
         var next = f.Spawn(Const.PREFAB_NAME_BASIC_MINION, second, secondAbove);
@@ -131,7 +130,7 @@ public sealed class MinionsControllerTests
     [InlineData(1, "UUUU", 3)]
     public void One_swipe_takes_the_next_spawns_in_a_row_that_ask_the_same(int inARow, string row, int left)
     {
-        using var f = Still();
+        var f = Still();
         f.Controller.TwoInARow = inARow == 2;
         f.Controller.ThreeInARow = inARow == 3;
         InLine(f, Const.PREFAB_NAME_BASIC_MINION, eTouchType.USER_SWIPE_UP, 200f);
@@ -147,7 +146,7 @@ public sealed class MinionsControllerTests
     [Fact]
     public void A_rhythm_break_makes_one_gap_of_40_to_60_frames_then_restores_the_bounds()
     {
-        using var f = Still();
+        var f = Still();
         var timer = f.Controller.spawnTimer;
         var (min, max) = (timer.minInterval, timer.maxInterval);
         var limit = f.Controller.nextNumSpawnedLimit;
@@ -170,7 +169,7 @@ public sealed class MinionsControllerTests
     [Fact]
     public void In_play_the_break_gap_lies_between_0_667_and_1_second()
     {
-        using var f = new EnemyFixture(level: l =>
+        var f = new EnemyFixture(level: l =>
         {
             l.ySpeed = 0f;
             l.minInterval = l.minIntervalLimit = 2f;
@@ -199,7 +198,7 @@ public sealed class MinionsControllerTests
     [InlineData(12f, 15f, 0f)]
     public void A_difficulty_step_keeps_the_bounds_and_the_speed_within_their_limits(float min, float max, float speed)
     {
-        using var f = Still();
+        var f = Still();
         f.Controller.spawnTimer.minInterval = min;
         f.Controller.spawnTimer.maxInterval = max;
         f.Level.ySpeed = speed;
@@ -213,7 +212,7 @@ public sealed class MinionsControllerTests
     [Fact]
     public void Power_mode_speeds_up_and_restores_the_bounds_and_speed_in_force()
     {
-        using var f = new EnemyFixture(level: l => l.ySpeed = 250f);
+        var f = new EnemyFixture(level: l => l.ySpeed = 250f);
         var (min, max) = (f.Controller.spawnTimer.minInterval, f.Controller.spawnTimer.maxInterval);
         f.Controller.SetPowerMode(true);
         f.Controller.SetPowerMode(true);
@@ -228,7 +227,7 @@ public sealed class MinionsControllerTests
     [Fact]
     public void A_pooled_enemy_has_let_go_of_both_listeners()
     {
-        using var f = Still();
+        var f = Still();
         var e = InLine(f, Const.PREFAB_NAME_BASIC_MINION, eTouchType.USER_SWIPE_UP);
         Assert.True(e.onTypeChanged.HasListeners);
         f.Controller.CheckInput(eTouchType.USER_SWIPE_UP, false);
@@ -240,7 +239,7 @@ public sealed class MinionsControllerTests
     [Fact]
     public void A_reused_enemy_keeps_its_new_arrow()
     {
-        using var f = new EnemyFixture(level: l => l.ySpeed = 0f, templates: [EnemyPrefabs.Basic()]);
+        var f = new EnemyFixture(level: l => l.ySpeed = 0f, templates: [EnemyPrefabs.Basic()]);
         var taken = Enumerable.Range(0, 3).Select(_ => f.Spawn(Const.PREFAB_NAME_BASIC_MINION, eTouchType.USER_SWIPE_UP, 900f)).ToList();
         f.Controller.ReturnActiveToPool(taken[0], true);
         var again = f.Spawn(Const.PREFAB_NAME_BASIC_MINION, eTouchType.USER_SWIPE_LEFT, 900f);
@@ -253,7 +252,7 @@ public sealed class MinionsControllerTests
     [Fact]
     public void Off_view_alone_never_pools_an_enemy_in_play()
     {
-        using var f = new EnemyFixture(sprites: true, level: l => l.ySpeed = 0f);
+        var f = new EnemyFixture(sprites: true, level: l => l.ySpeed = 0f);
         var e = f.Spawn(Const.PREFAB_NAME_BASIC_MINION, eTouchType.USER_SWIPE_UP, 900f);
         e.tf.localPosition = Vector3.Zero;
         f.Step(2);
@@ -266,7 +265,7 @@ public sealed class MinionsControllerTests
     [Fact]
     public void The_death_clip_hands_the_enemy_back_once()
     {
-        using var f = new EnemyFixture(sprites: true, level: l => l.ySpeed = 0f);
+        var f = new EnemyFixture(sprites: true, level: l => l.ySpeed = 0f);
         var e = InLine(f, Const.PREFAB_NAME_BASIC_MINION, eTouchType.USER_SWIPE_UP);
         var returns = 0;
         e.onReturnToPool.AddListener += a => returns += a[0] == e.tf ? 1 : 100;
@@ -281,7 +280,7 @@ public sealed class MinionsControllerTests
     [Fact]
     public void Reset_pools_every_enemy_in_play_at_once()
     {
-        using var f = Still();
+        var f = Still();
         var taken = Enumerable.Range(0, 4).Select(i => f.Spawn(Const.PREFAB_NAME_BASIC_MINION, eTouchType.USER_SWIPE_UP, 900f + i)).ToList();
         f.Controller.Reset();
         Assert.Empty(f.List.list);
@@ -291,7 +290,7 @@ public sealed class MinionsControllerTests
     [Fact]
     public void Weights_that_fall_short_skip_that_spawn_only()
     {
-        using var f = new EnemyFixture(level: l =>
+        var f = new EnemyFixture(level: l =>
         {
             l.ySpeed = 0f;
             l.prefabType = [new SpawnPrefabData(Const.PREFAB_NAME_BASIC_MINION, 0.5f)];
@@ -303,7 +302,7 @@ public sealed class MinionsControllerTests
     [Fact]
     public void A_name_the_pool_lacks_spawns_nothing()
     {
-        using var f = Still();
+        var f = Still();
         Assert.Null(f.Controller.Spawn("NoSuchEnemy", eTouchType.USER_SWIPE_UP, Vector3.Zero, true));
         Assert.Empty(f.List.list);
     }

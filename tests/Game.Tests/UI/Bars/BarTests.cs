@@ -5,7 +5,6 @@ using ArrowAscent.Game.UI;
 
 namespace ArrowAscent.Game.Tests.UI.Bars;
 
-[Collection(SpineCollection.Name)]
 public sealed class BarTests
 {
     private static (T bar, List<string> events) MakeBar<T>(eVariationType? type = null, float maxScale = 2f) where T : SimpleBar, new()

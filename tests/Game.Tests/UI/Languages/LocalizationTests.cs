@@ -3,7 +3,6 @@ using ArrowAscent.Game.UI;
 
 namespace ArrowAscent.Game.Tests.UI.Languages;
 
-[Collection(SpineCollection.Name)]
 public sealed class LocalizationTests
 {
     [Fact]

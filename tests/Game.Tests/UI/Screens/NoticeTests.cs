@@ -29,7 +29,6 @@ public sealed class NoticeTests
         {
             File.WriteAllBytes(Path.Combine(dir, "prefs.json"), [0xff, 0x00, 0x13, 0x37]);
             using var disk = DiskServices.Open(dir, new ListLogSink());
-            GameHost.ResetStatics();
             var host = new HeadlessHost(disk: disk);
             GameScenes.Register(host.Runtime.Scenes);
             host.Boot(GameScenes.LoadIndex);

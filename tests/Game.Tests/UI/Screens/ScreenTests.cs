@@ -5,7 +5,6 @@ using ArrowAscent.Game.UI;
 
 namespace ArrowAscent.Game.Tests.UI.Screens;
 
-[Collection(SpineCollection.Name)]
 public sealed class ScreenTests
 {
     private static UIScreen Screen(GameHost g, eUIScreenType type) => g.Game.uiController!.GetScreen(type)!;

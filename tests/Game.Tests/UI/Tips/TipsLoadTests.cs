@@ -6,7 +6,6 @@ using ArrowAscent.Game.UI.Tips;
 
 namespace ArrowAscent.Game.Tests.UI.Tips;
 
-[Collection(SpineCollection.Name)]
 public sealed class TipsLoadTests
 {
     [Fact]
