@@ -209,18 +209,46 @@ internal sealed class SceneDrawer(SpriteAtlas sprites, GlyphAtlas? glyphs)
             return;
         }
         var left = at.X - pivotX * w;
-        var top = at.Y - (1f - pivotY) * h;
-        // Tiles start at the bottom-left so a wall grows upward without its base moving.
+        var bottom = at.Y - (1f - pivotY) * h + h;
+        var offset = sr.textureOffset;
+        // Tiles start at the bottom-left so a wall grows upward without its base moving. Each
+        // tile is drawn as quads cut at the texture's wrap, never sampling past the sprite's edge.
         for (var ty = 0f; ty < h; ty += tileH)
         {
-            var th = MathF.Min(tileH, h - ty);
+            var fh = MathF.Min(tileH, h - ty) / tileH;
+            // Rows below the cut show the texture from the offset up; rows above wrap round to 0.
+            var yCut = MathF.Min(fh, 1f - offset.Y);
             for (var tx = 0f; tx < w; tx += tileW)
             {
-                var tw = MathF.Min(tileW, w - tx);
-                var srcPart = new Rectangle(src.X, src.Y + src.Height * (1f - th / tileH), src.Width * (tw / tileW), src.Height * (th / tileH));
-                Raylib.DrawTexturePro(tex, Flip(srcPart, sr.flipX, sr.flipY), new Rectangle(left + tx, top + h - ty - th, tw, th), Vector2.Zero, 0f, tint);
+                var fw = MathF.Min(tileW, w - tx) / tileW;
+                var xCut = MathF.Min(fw, 1f - offset.X);
+                var cell = new Vector4(left + tx, bottom - ty, fw, fh);
+                DrawTilePiece(tex, src, sr, cell, tileW, tileH, 0f, xCut, offset.X, 0f, yCut, offset.Y, tint);
+                DrawTilePiece(tex, src, sr, cell, tileW, tileH, xCut, fw, 0f, 0f, yCut, offset.Y, tint);
+                DrawTilePiece(tex, src, sr, cell, tileW, tileH, 0f, xCut, offset.X, yCut, fh, 0f, tint);
+                DrawTilePiece(tex, src, sr, cell, tileW, tileH, xCut, fw, 0f, yCut, fh, 0f, tint);
             }
         }
+    }
+
+    /// <summary>
+    /// Draws the part [x0, x1] × [y0, y1] of a tile cell (fractions of a tile from the cell's
+    /// bottom-left) with the texture from (u, v); a flipped sprite mirrors the piece inside the cell.
+    /// </summary>
+    private static void DrawTilePiece(Texture2D tex, Rectangle src, SpriteRenderer sr, Vector4 cell, float tileW, float tileH,
+        float x0, float x1, float u, float y0, float y1, float v, RColor tint)
+    {
+        var pw = x1 - x0;
+        var ph = y1 - y0;
+        if (pw <= 0f || ph <= 0f)
+        {
+            return;
+        }
+        var dx0 = sr.flipX ? cell.Z - x1 : x0;
+        var dy0 = sr.flipY ? cell.W - y1 : y0;
+        var part = new Rectangle(src.X + u * src.Width, src.Y + (1f - v - ph) * src.Height, pw * src.Width, ph * src.Height);
+        var dest = new Rectangle(cell.X + dx0 * tileW, cell.Y - (dy0 + ph) * tileH, pw * tileW, ph * tileH);
+        Raylib.DrawTexturePro(tex, Flip(part, sr.flipX, sr.flipY), dest, Vector2.Zero, 0f, tint);
     }
 
     private void DrawParticles(ParticleEmitter pe)

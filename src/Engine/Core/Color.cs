@@ -27,6 +27,66 @@ public readonly record struct Color(float r, float g, float b, float a = 1f)
         new(from.r + (to.r - from.r) * t, from.g + (to.g - from.g) * t,
             from.b + (to.b - from.b) * t, from.a + (to.a - from.a) * t);
 
+    /// <summary>
+    /// The colour in the hue-saturation-lightness model: hue in [0, 1) (a fraction of the colour
+    /// wheel, 0 red), saturation and lightness in [0, 1]. Channels outside 0..1 are clamped first.
+    /// </summary>
+    public (float h, float s, float l) ToHsl()
+    {
+        var rr = Math.Clamp(r, 0f, 1f);
+        var gg = Math.Clamp(g, 0f, 1f);
+        var bb = Math.Clamp(b, 0f, 1f);
+        var max = MathF.Max(rr, MathF.Max(gg, bb));
+        var min = MathF.Min(rr, MathF.Min(gg, bb));
+        var l = (max + min) * 0.5f;
+        var d = max - min;
+        if (d <= 0f)
+        {
+            return (0f, 0f, l);
+        }
+        var s = d / (1f - MathF.Abs(2f * l - 1f));
+        float h;
+        if (max == rr)
+        {
+            h = (gg - bb) / d;
+            if (h < 0f)
+            {
+                h += 6f;
+            }
+        }
+        else if (max == gg)
+        {
+            h = (bb - rr) / d + 2f;
+        }
+        else
+        {
+            h = (rr - gg) / d + 4f;
+        }
+        return (h / 6f, Math.Clamp(s, 0f, 1f), l);
+    }
+
+    /// <summary>A colour from hue (wrapped into [0, 1)), saturation and lightness (clamped to 0..1) and alpha.</summary>
+    public static Color FromHsl(float h, float s, float l, float a = 1f)
+    {
+        h -= MathF.Floor(h);
+        s = Math.Clamp(s, 0f, 1f);
+        l = Math.Clamp(l, 0f, 1f);
+        var chroma = (1f - MathF.Abs(2f * l - 1f)) * s;
+        var sector = h * 6f;
+        var x = chroma * (1f - MathF.Abs(sector % 2f - 1f));
+        var (r1, g1, b1) = (int)sector switch
+        {
+            0 => (chroma, x, 0f),
+            1 => (x, chroma, 0f),
+            2 => (0f, chroma, x),
+            3 => (0f, x, chroma),
+            4 => (x, 0f, chroma),
+            _ => (chroma, 0f, x),
+        };
+        var m = l - chroma * 0.5f;
+        return new Color(r1 + m, g1 + m, b1 + m, a);
+    }
+
     public static Color operator *(Color x, Color y) => new(x.r * y.r, x.g * y.g, x.b * y.b, x.a * y.a);
 
     /// <summary>

@@ -77,6 +77,12 @@ public sealed class ParticleEmitter : Renderer
 
     public float spinMax { get; set; }
 
+    /// <summary>
+    /// Each particle starts turned along its direction of travel (the sprite's up axis pointing
+    /// back along it, as a streak of rain), instead of at a random angle.
+    /// </summary>
+    public bool alignToVelocity { get; set; }
+
     public bool useUnscaledTime { get; set; }
 
     /// <summary>Particles move in world space (true) or follow the emitter (false).</summary>
@@ -136,7 +142,7 @@ public sealed class ParticleEmitter : Renderer
                 Position = origin + new Vector2((Next() * 2f - 1f) * spawnArea.X, (Next() * 2f - 1f) * spawnArea.Y),
                 Velocity = new Vector2(cos, sin) * speed,
                 Life = lifetimeMin + (lifetimeMax - lifetimeMin) * Next(),
-                Rotation = Next() * 360f,
+                Rotation = alignToVelocity ? dir * Mathf.Rad2Deg + 90f : Next() * 360f,
                 Spin = (Next() * 2f - 1f) * spinMax,
                 SizeScale = 0.75f + 0.5f * Next(),
             };

@@ -20,6 +20,18 @@ public sealed class Camera : Behaviour
         set => zoom = value > 1e-4f && float.IsFinite(value) ? value : 1f;
     }
 
+    private float far = 1000f;
+
+    /// <summary>
+    /// Depth of the camera's view along +z, in world units (positive). Drawing order never
+    /// depends on z; scenery uses the distance over this depth as its parallax fraction.
+    /// </summary>
+    public float farClipPlane
+    {
+        get => far;
+        set => far = value > 1e-3f && float.IsFinite(value) ? value : 1000f;
+    }
+
     /// <summary>Bit mask of the layers this camera shows.</summary>
     public int cullingMask { get; set; } = ~0;
 

@@ -64,6 +64,30 @@ public sealed class SpriteRenderer : Renderer
         }
     }
 
+    private Vector2 offset;
+
+    /// <summary>
+    /// Shift of the texture inside each tile of a <see cref="SpriteDrawMode.Tiled"/> sprite, in
+    /// fractions of a tile (x right, y up), wrapped into [0, 1): scrolling it slides the pattern
+    /// through a fixed rectangle. Other draw modes ignore it.
+    /// </summary>
+    public Vector2 textureOffset
+    {
+        get => offset;
+        set => offset = new Vector2(Wrap01(value.X), Wrap01(value.Y));
+    }
+
+    private static float Wrap01(float v)
+    {
+        if (!float.IsFinite(v))
+        {
+            return 0f;
+        }
+        v -= MathF.Floor(v);
+        // A value a hair below a whole number can round up to exactly 1.
+        return v >= 1f ? 0f : v;
+    }
+
     /// <summary>The visible part of the sprite as fractions (x, y, width, height from bottom-left); (0, 0, 1, 1) shows all.</summary>
     public Vector4 clipRect { get; set; } = new(0f, 0f, 1f, 1f);
 

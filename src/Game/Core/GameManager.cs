@@ -46,6 +46,7 @@ public sealed partial class GameManager : Behaviour
     private FlashEffect? _flashEffect;
     private GameObject? _floor;
     private GameObject? _floorBackground;
+    private TileGenerator[] _tileGenerators = [];
     private Vector3 _tempVec3;
     private MinionInputResult? _mresult;
     private bool _slowmo;
@@ -165,6 +166,7 @@ public sealed partial class GameManager : Behaviour
         _playerController = GameObject.FindObjectOfType<PlayerController>(true);
         _pointsController = GameObject.FindObjectOfType<PointsController>(true);
         _minionsController = GameObject.FindObjectOfType<MinionsController>(true);
+        _tileGenerators = [.. GameObject.FindObjectsOfType<TileGenerator>(true)];
         _touchController = GetComponent<TouchController>() ?? gameObject.AddComponent<TouchController>();
         _animEventsController = GetComponent<AnimEventsController>() ?? gameObject.AddComponent<AnimEventsController>();
 
@@ -261,6 +263,21 @@ public sealed partial class GameManager : Behaviour
         if (paused)
         {
             PauseGameButton();
+        }
+    }
+
+    /// <summary>Every tile generator of the scene, found on creation.</summary>
+    public IReadOnlyList<TileGenerator> tileGenerators => _tileGenerators;
+
+    /// <summary>The scene is ending: scenery stops recycling.</summary>
+    protected override void OnDisable()
+    {
+        for (var i = 0; i < _tileGenerators.Length; i++)
+        {
+            if (!_tileGenerators[i].IsDestroyed)
+            {
+                _tileGenerators[i].enabled = false;
+            }
         }
     }
 

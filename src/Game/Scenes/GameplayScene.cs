@@ -37,6 +37,7 @@ public static partial class GameplayScene
 
         BuildEnemies(ctx);
         BuildPlayer(ctx);
+        BuildWorld(ctx);
         BuildInterface(ctx);
 
         if (ctx.cameraFollow.target is null && GameObject.FindObjectOfType<PlayerController>(true) is { } player)
@@ -63,7 +64,8 @@ public static partial class GameplayScene
         var cam = go.AddComponent<Camera>();
         cam.cullingMask = GameLayers.WORLD_MASK;
         cam.depth = GameplayContext.WorldCameraDepth;
-        cam.clearColor = new Color(0.09f, 0.07f, 0.16f);
+        // Only seen if the sky ever drifts off: the colour of the skies' zenith.
+        cam.clearColor = new Color(0.07f, 0.063f, 0.2f);
         var follow = go.AddComponent<SimpleCameraFollow>();
         follow.lockX = true;
         follow.offset = new Vector2(0f, FollowOffsetY);

@@ -6,7 +6,9 @@ namespace ArrowAscent.Content.Art.World.Skies;
 /// Skies behind everything: gradients from zenith to horizon, one clear dusk (the first, which
 /// the desert set always falls back to), a starry night, a rain storm and a snowfall, each with
 /// the name of its weather particle. Also the moon, and the white band sprite that the sky-band
-/// generator tints with <see cref="BandColors"/>.
+/// generator tints with <see cref="BandColors"/>. Around them the air: a shade that darkens the
+/// top edge under the score, mist along the bottom edge, and faint wisps that tile in both
+/// directions for a layer that scrolls its texture.
 /// </summary>
 public static class SkyArt
 {
@@ -29,7 +31,10 @@ public static class SkyArt
         Palette.Mix(Palette.Flame, Palette.SkyMid, 0.5f),
     ];
 
-    public static readonly string[] Names = ["sky_dusk", "sky_night", "sky_rain", "sky_snow", "moon", "sky_band"];
+    public static readonly string[] Names =
+        ["sky_dusk", "sky_night", "sky_rain", "sky_snow", "moon", "sky_band", "sky_vignette", "sky_mist", "sky_wisps"];
+
+    public const float WispsHeight = 568f;
 
     internal static void Register(ArtCatalog catalog)
     {
@@ -39,6 +44,61 @@ public static class SkyArt
         catalog.AddSprite("sky_snow", Width, Height, Brush.Bleed(Width, Height, Frost));
         catalog.AddSprite("moon", 150f, 150f, Moon);
         catalog.AddSprite("sky_band", Width, 80f, Band, 0.5f, 0f);
+        catalog.AddSprite("sky_vignette", Width, 300f, Vignette, 0.5f, 1f);
+        catalog.AddSprite("sky_mist", Width, 260f, Brush.Bleed(Width, 260f, Mist), 0.5f, 0f);
+        catalog.AddSprite("sky_wisps", Width, WispsHeight, Brush.Bleed(Width, WispsHeight, Wisps));
+    }
+
+    /// <summary>Ink fading from the top edge down: the score reads over any sky.</summary>
+    private static void Vignette(SKCanvas c)
+    {
+        using var shader = SKShader.CreateLinearGradient(new SKPoint(0f, 0f), new SKPoint(0f, 300f),
+            [Brush.Alpha(Palette.Ink, 0.7f), Brush.Alpha(Palette.Ink, 0.3f), Brush.Alpha(Palette.Ink, 0f)], [0f, 0.45f, 1f], SKShaderTileMode.Clamp);
+        using var paint = new SKPaint { Shader = shader };
+        c.DrawRect(0f, 0f, Width, 300f, paint);
+    }
+
+    /// <summary>Soft white fog rising from the bottom edge, thinning upward; the scene tints it.</summary>
+    private static void Mist(SKCanvas c)
+    {
+        const float h = 260f;
+        using var shader = SKShader.CreateLinearGradient(new SKPoint(0f, h), new SKPoint(0f, 0f),
+            [Brush.Alpha(Palette.White, 0.75f), Brush.Alpha(Palette.White, 0.3f), Brush.Alpha(Palette.White, 0f)], [0f, 0.45f, 1f], SKShaderTileMode.Clamp);
+        using var paint = new SKPaint { Shader = shader };
+        c.DrawRect(0f, 0f, Width, h, paint);
+        var rnd = new Random(31);
+        using var puff = Brush.Fill(Brush.Alpha(Palette.White, 0.18f));
+        for (var i = 0; i < 14; i++)
+        {
+            var x = rnd.NextSingle() * Width;
+            var r = 50f + rnd.NextSingle() * 60f;
+            var y = h - 30f - rnd.NextSingle() * 90f;
+            c.DrawOval(x, y, r * 1.6f, r * 0.55f, puff);
+        }
+    }
+
+    /// <summary>Thin streaks of haze; each is drawn again one tile over wherever it crosses an edge, so the tile wraps without a seam.</summary>
+    private static void Wisps(SKCanvas c)
+    {
+        var rnd = new Random(41);
+        using var paint = Brush.Fill(Palette.White);
+        using var blur = SKImageFilter.CreateBlur(6f, 3f);
+        paint.ImageFilter = blur;
+        for (var i = 0; i < 11; i++)
+        {
+            var x = rnd.NextSingle() * Width;
+            var y = rnd.NextSingle() * WispsHeight;
+            var w = 120f + rnd.NextSingle() * 220f;
+            var th = 4f + rnd.NextSingle() * 9f;
+            paint.Color = Brush.Alpha(Palette.White, 0.25f + rnd.NextSingle() * 0.35f);
+            for (var dx = -Width; dx <= Width; dx += Width)
+            {
+                for (var dy = -WispsHeight; dy <= WispsHeight; dy += WispsHeight)
+                {
+                    c.DrawRoundRect(x + dx - w * 0.5f, y + dy - th * 0.5f, w, th, th * 0.5f, th * 0.5f, paint);
+                }
+            }
+        }
     }
 
     private static void Gradient(SKCanvas c, SKColor[] colors)
