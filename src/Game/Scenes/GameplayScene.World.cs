@@ -208,7 +208,8 @@ public static partial class GameplayScene
             Decoration("Birds", null, 0.6f, 0.9f, 0.35f),
         ];
         // Each template can fill the view alone, so the pool never builds a copy during play.
-        pool.amountToBuffer = [.. Enumerable.Repeat(DecorationsOnScreen, pool.objectPrefabs.Length)];
+        pool.amountToBuffer = new int[pool.objectPrefabs.Length];
+        Array.Fill(pool.amountToBuffer, DecorationsOnScreen);
         var area = go.AddComponent<AreaGenerator>();
         area.startChildOnScreen = DecorationsOnScreen;
         area.spawnTopHeight = 400f;

@@ -1,4 +1,5 @@
 using ArrowAscent.Engine;
+using ArrowAscent.Game.Core;
 
 namespace ArrowAscent.Game.World;
 
@@ -11,14 +12,18 @@ public sealed class BackgroundController : Behaviour
 {
     public const string DESERT_SET = "skin3";
 
-    private const string _frontSuffix = "_front";
-    private const string _midSuffix = "_mid";
-    private const string _backSuffix = "_back";
+    public const string FRONT_SUFFIX = "_front";
+    public const string MID_SUFFIX = "_mid";
+    public const string BACK_SUFFIX = "_back";
 
-    private static int _prevIndex;
-    private static int _prevIndex2;
-    private const float _upMoonPos = 55f;
-    private const float _downMoonPos = 14f;
+    /// <summary>Local y of the moon under a clear sky.</summary>
+    public const float UP_MOON_POS = 55f;
+
+    /// <summary>Local y of the moon behind weather.</summary>
+    public const float DOWN_MOON_POS = 14f;
+
+    private static RuntimeValue<int> _prevIndex = new(0);
+    private static RuntimeValue<int> _prevIndex2 = new(0);
 
     public string[] backgroundBaseNames = [];
     public WeatherSkin[] weatherList = [];
@@ -31,22 +36,16 @@ public sealed class BackgroundController : Behaviour
     /// <summary>The background set chosen last (index into the base names); kept across reloads.</summary>
     public static int prevIndex
     {
-        get => _prevIndex;
-        set => _prevIndex = value;
+        get => _prevIndex.Value;
+        set => _prevIndex.Value = value;
     }
 
     /// <summary>The sky chosen last; kept across reloads.</summary>
     public static int prevIndex2
     {
-        get => _prevIndex2;
-        set => _prevIndex2 = value;
+        get => _prevIndex2.Value;
+        set => _prevIndex2.Value = value;
     }
-
-    /// <summary>Local y of the moon under a clear sky.</summary>
-    public const float UP_MOON_POS = _upMoonPos;
-
-    /// <summary>Local y of the moon behind weather.</summary>
-    public const float DOWN_MOON_POS = _downMoonPos;
 
     /// <summary>The weather playing in this scene, or null for a clear sky.</summary>
     public ParticleEmitter? activeWeather { get; private set; }
@@ -60,7 +59,7 @@ public sealed class BackgroundController : Behaviour
 
     private void ClearSkies()
     {
-        SetMoonY(_upMoonPos);
+        SetMoonY(UP_MOON_POS);
         for (var i = 0; i < weatherList.Length; i++)
         {
             var ps = weatherList[i]?.weatherPS;
@@ -80,12 +79,12 @@ public sealed class BackgroundController : Behaviour
         {
             return null;
         }
-        var i = NextUnlike(_prevIndex, backgroundBaseNames.Length);
-        _prevIndex = i;
+        var i = NextUnlike(prevIndex, backgroundBaseNames.Length);
+        prevIndex = i;
         var baseName = backgroundBaseNames[i];
-        SetSprite(frontSprite, baseName + _frontSuffix);
-        SetSprite(midSprite, baseName + _midSuffix);
-        SetSprite(backSprite, baseName + _backSuffix);
+        SetSprite(frontSprite, baseName + FRONT_SUFFIX);
+        SetSprite(midSprite, baseName + MID_SUFFIX);
+        SetSprite(backSprite, baseName + BACK_SUFFIX);
         return baseName;
     }
 
@@ -95,24 +94,24 @@ public sealed class BackgroundController : Behaviour
         {
             return;
         }
-        var j = NextUnlike(_prevIndex2, weatherList.Length);
+        var j = NextUnlike(prevIndex2, weatherList.Length);
         var sky = weatherList[j];
         if (baseName == DESERT_SET && sky.weatherPS is not null)
         {
             SetSprite(skySprite, weatherList[0].skinName);
-            _prevIndex2 = 0;
-            SetMoonY(_upMoonPos);
+            prevIndex2 = 0;
+            SetMoonY(UP_MOON_POS);
             return;
         }
         SetSprite(skySprite, sky.skinName);
-        _prevIndex2 = j;
-        SetMoonY(_upMoonPos);
+        prevIndex2 = j;
+        SetMoonY(UP_MOON_POS);
         if (sky.weatherPS is { IsDestroyed: false } ps)
         {
             ps.gameObject.SetActive(true);
             ps.Play();
             activeWeather = ps;
-            SetMoonY(_downMoonPos);
+            SetMoonY(DOWN_MOON_POS);
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using ArrowAscent.Engine;
+using ArrowAscent.Game.Core;
 
 namespace ArrowAscent.Game.World;
 
@@ -13,7 +14,7 @@ public sealed class ColorTileGenerator : Behaviour
     public const string BAND_NAME = "Child";
     public const string BAND_COPY_PREFIX = "Child";
 
-    private static int _prevIndex = -1;
+    private static RuntimeValue<int> _prevIndex = new(-1);
 
     public Color[] colors = [];
     public int spacing = 56;
@@ -31,8 +32,8 @@ public sealed class ColorTileGenerator : Behaviour
     /// <summary>The base colour chosen last (index into <see cref="colors"/>); kept across reloads.</summary>
     public static int prevIndex
     {
-        get => _prevIndex;
-        set => _prevIndex = value;
+        get => _prevIndex.Value;
+        set => _prevIndex.Value = value;
     }
 
     /// <summary>The colour of every band, bottom to top (empty until the bands are built).</summary>
@@ -56,11 +57,11 @@ public sealed class ColorTileGenerator : Behaviour
         _activeColors = new Color[n];
 
         _currentColor = Rng.Range(0, colors.Length);
-        if (_currentColor == _prevIndex)
+        if (_currentColor == prevIndex)
         {
             _currentColor = Rng.Range(0, colors.Length);
         }
-        _prevIndex = _currentColor;
+        prevIndex = _currentColor;
         var baseColor = colors[_currentColor];
 
         _colorScale = new HSVScale(n, colorVRange.X, colorVRange.Y);

@@ -10,10 +10,10 @@ namespace ArrowAscent.Game.World;
 /// </summary>
 public sealed class HoverBehavior : Behaviour
 {
-    private const float _twoPI = 6.2831855f;
-    private const float REFERENCE_FPS = 60f;
+    private const float TwoPi = 6.2831855f;
+    private const float ReferenceFps = 60f;
 
-    private static readonly int[] numbers = [-1, 1];
+    private static readonly int[] Numbers = [-1, 1];
 
     /// <summary>Distance moved per sixtieth of a second.</summary>
     public float hoverRadius = 1f;
@@ -41,7 +41,7 @@ public sealed class HoverBehavior : Behaviour
     protected override void Awake()
     {
         _transform = transform;
-        _signal = numbers[Rng.Range(0, numbers.Length)];
+        _signal = Numbers[Rng.Range(0, Numbers.Length)];
     }
 
     protected override void Update()
@@ -52,13 +52,13 @@ public sealed class HoverBehavior : Behaviour
             return;
         }
         _counter += hoverSpeed * dt;
-        var step = hoverRadius * _signal * dt * REFERENCE_FPS;
+        var step = hoverRadius * _signal * dt * ReferenceFps;
         var (sin, cos) = MathF.SinCos(_counter);
         _newPos = _transform!.localPosition;
         _newPos.X += step * sin;
         _newPos.Y += step * cos;
         _transform.localPosition = _newPos;
-        if (_counter >= _twoPI)
+        if (_counter >= TwoPi)
         {
             _counter = 0f;
         }

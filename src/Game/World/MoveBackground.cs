@@ -14,9 +14,9 @@ public sealed class MoveBackground : Behaviour
     /// <summary>The scroll, in tiles, kept in [0, 1) so it never loses precision over a long game.</summary>
     public float offset;
 
-    private SpriteRenderer? currentMaterial;
+    private SpriteRenderer? _currentMaterial;
 
-    protected override void Awake() => currentMaterial = GetComponent<SpriteRenderer>();
+    protected override void Awake() => _currentMaterial = GetComponent<SpriteRenderer>();
 
     protected override void Update()
     {
@@ -26,9 +26,9 @@ public sealed class MoveBackground : Behaviour
         {
             offset = 0f;
         }
-        if (currentMaterial is not null)
+        if (_currentMaterial is not null)
         {
-            currentMaterial.textureOffset = new Vector2(0f, offset);
+            _currentMaterial.textureOffset = new Vector2(0f, offset);
         }
     }
 }
