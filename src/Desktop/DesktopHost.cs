@@ -20,6 +20,8 @@ namespace ArrowAscent.Desktop;
 /// </summary>
 internal sealed class DesktopHost : IDisposable
 {
+    private const int FramesPerSecond = 60;
+    private const int AwayFramesPerSecond = 10;
     private static readonly RColor Bars = new(10, 8, 18, 255);
     private readonly CommandLine line;
     private readonly ConsoleLogSink log = new();
@@ -322,6 +324,8 @@ internal sealed class DesktopHost : IDisposable
         {
             input.Release(runtime.Input);
         }
+        // Nothing moves while away but the pause panel: a few frames a second spare the machine.
+        Raylib.SetTargetFPS(away ? AwayFramesPerSecond : FramesPerSecond);
         runtime.NotifyApplicationPause(away);
     }
 

@@ -99,4 +99,24 @@ public sealed class MachineFaultTests : IDisposable
         Assert.Equal("{}\n", File.ReadAllText(Path.Combine(Data, "prefs.json")));
         Assert.False(File.Exists(Path.Combine(Data, "prefs.json.bak")));
     }
+
+    [DisplayFact]
+    public void Without_any_typeface_the_texts_and_the_title_are_still_drawn_readably()
+    {
+        var shot = Path.Combine(work, "nofont.png");
+        var (code, output) = GameProcess.Run(new Dictionary<string, string?> { ["ARROWASCENT_FONT"] = "none" },
+            "--frames", "60", "--size", "540x960", "--screenshot", shot, "--data-dir", Data);
+
+        Assert.True(code == 0, $"exit code {code}\n{output}");
+        Assert.Contains("built-in font", output, StringComparison.Ordinal);
+        // The menu's "PLAY" label: strokes of light text on the dark backdrop, not one light block.
+        var label = Png.LightShare(shot, 200, 560, 140, 45);
+        Assert.InRange(label, 0.05, 0.6);
+        // ... and its letters side by side, from the P at the left to the Y at the right.
+        Assert.True(Png.LightShare(shot, 210, 560, 25, 45) > 0.05, "no letter at the label's left");
+        Assert.True(Png.LightShare(shot, 300, 560, 25, 45) > 0.05, "no letter at the label's right");
+        // The title's words: plenty of gold across the top of the menu.
+        var gold = Png.Share(shot, 60, 90, 420, 180, static (r, g, b) => r > 200 && g > 120 && b < 120);
+        Assert.True(gold > 0.05, $"the title has no words ({gold:P1} gold)");
+    }
 }

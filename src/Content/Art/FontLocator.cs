@@ -9,6 +9,12 @@ namespace ArrowAscent.Content.Art;
 /// </summary>
 public static class FontLocator
 {
+    /// <summary>
+    /// Names the typeface file to use instead of searching; <c>none</c> uses no typeface at all, as
+    /// on a machine without fonts.
+    /// </summary>
+    public const string OverrideVariable = "ARROWASCENT_FONT";
+
     private static readonly string[] LinuxCandidates =
     [
         "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
@@ -38,6 +44,11 @@ public static class FontLocator
     /// <summary>The path of a bold sans typeface file, or null when the machine has none.</summary>
     public static string? FindBoldSansPath()
     {
+        var chosen = Environment.GetEnvironmentVariable(OverrideVariable);
+        if (!string.IsNullOrWhiteSpace(chosen))
+        {
+            return string.Equals(chosen, "none", StringComparison.OrdinalIgnoreCase) || !File.Exists(chosen) ? null : chosen;
+        }
         foreach (var path in KnownPaths())
         {
             if (File.Exists(path))

@@ -376,7 +376,7 @@ internal sealed class SceneDrawer(SpriteAtlas sprites, GlyphAtlas? glyphs)
                 lineWidth = 0f;
                 continue;
             }
-            lineWidth += (Raylib.GetGlyphInfo(font, text[i]).AdvanceX + 1) * k;
+            lineWidth += (Advance(font, text[i]) + 1) * k;
             width = MathF.Max(width, lineWidth);
         }
         var (fx, fy) = TextMesh.AnchorFraction(tm.anchor);
@@ -385,7 +385,13 @@ internal sealed class SceneDrawer(SpriteAtlas sprites, GlyphAtlas? glyphs)
         var x0 = at.X - fx * width;
         var y = at.Y - (1f - fy) * size * lines;
         var x = x0;
-        var tint = Premultiply(tm.color);
+        var c = tm.color;
+        var tint = new RColor((byte)(Math.Clamp(c.r, 0f, 1f) * 255f), (byte)(Math.Clamp(c.g, 0f, 1f) * 255f),
+            (byte)(Math.Clamp(c.b, 0f, 1f) * 255f), (byte)(Math.Clamp(c.a, 0f, 1f) * 255f));
+        // raylib's font texture is white with straight alpha: drawn premultiplied, every glyph
+        // would be a solid block.
+        Raylib.EndBlendMode();
+        Raylib.BeginBlendMode(BlendMode.Alpha);
         for (var i = 0; i < text.Length; i++)
         {
             if (text[i] == '\n')
@@ -395,8 +401,17 @@ internal sealed class SceneDrawer(SpriteAtlas sprites, GlyphAtlas? glyphs)
                 continue;
             }
             Raylib.DrawTextCodepoint(font, text[i], new Vector2(x, y), size, tint);
-            x += (Raylib.GetGlyphInfo(font, text[i]).AdvanceX + 1) * k;
+            x += (Advance(font, text[i]) + 1) * k;
         }
+        Raylib.EndBlendMode();
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+    }
+
+    // The built-in font leaves most advances at 0, meaning "the glyph's own width".
+    private static float Advance(Font font, char c)
+    {
+        var advance = Raylib.GetGlyphInfo(font, c).AdvanceX;
+        return advance > 0 ? advance : Raylib.GetGlyphAtlasRec(font, c).Width;
     }
 
     private void ForgetDestroyedLayouts()

@@ -14,7 +14,8 @@ public static class LogoArt
 
     public static readonly string[] Names = ["ui_logo"];
 
-    private static readonly Lazy<SKTypeface> Face = new(() => FontLocator.LoadBoldSans() ?? SKTypeface.Default);
+    // Null on a machine without a usable typeface: the words are then built from blocks.
+    private static readonly Lazy<SKTypeface?> Face = new(FontLocator.LoadBoldSans);
 
     internal static void Register(ArtCatalog catalog) => catalog.AddSprite("ui_logo", Width, Height, Logo);
 
@@ -58,6 +59,11 @@ public static class LogoArt
     /// <summary>The text as outlines, centred at the view's middle with its baseline at <paramref name="baseline"/>, fitted to <paramref name="maxWidth"/>.</summary>
     private static SKPath Word(string text, float size, float baseline, float maxWidth)
     {
+        if (Face.Value is null)
+        {
+            var height = MathF.Min(size * 0.72f, maxWidth * 7f / (6f * text.Length - 1f) * 0.9f);
+            return BlockLetters.Path(text, (Width - BlockLetters.Width(text, height)) * 0.5f, baseline - height, height);
+        }
         using var font = new SKFont(Face.Value, size) { Embolden = true };
         var width = font.MeasureText(text);
         if (width > maxWidth)
