@@ -11,7 +11,9 @@ switch (mode)
         return GameBenchmark.Run(args);
     case "soak":
         return SoakBenchmark.Run(args);
+    case "unlock":
+        return UnlockBenchmark.Run(args);
     default:
-        Console.Error.WriteLine("usage: ArrowAscent.Bench engine [objects] | draw N | game [frames] | soak [minutes]");
+        Console.Error.WriteLine("usage: ArrowAscent.Bench engine [objects] | draw N | game [frames] | soak [minutes] | unlock [seeds] [error rate] [revive]");
         return 2;
 }

@@ -131,7 +131,7 @@ public sealed class SaveRecordTests
         // A skin the record does not know starts from scratch at level 1.
         var neo = skins[Const.ACH_GC_NEO];
         Assert.Equal((1, 0, false), (neo.Level, neo.XP, neo.LevelChanged));
-        Assert.Equal(60.0, neo.PercentCompleted, 4);
+        Assert.Equal(900.0 / neo.unlockVal * 100.0, neo.PercentCompleted, 4);
         Assert.Equal(0f, LevelHelper.GetLevelProgress(neo.Level, neo.XP));
 
         DataManager.Instance!.Save();

@@ -1,0 +1,89 @@
+using ArrowAscent.Engine;
+using ArrowAscent.Game.Bot;
+using ArrowAscent.Game.Core;
+using ArrowAscent.Game.Player;
+using ArrowAscent.Game.Progression;
+
+namespace ArrowAscent.Game.Tests.Bot;
+
+/// <summary>Runs after runs from a fresh record: what each death leaves in the record, the first unlock, and playing the new skin.</summary>
+[Collection(SpineCollection.Name)]
+public sealed class ProgressionBotTests
+{
+    private readonly MemoryKeyValueStore store = new();
+    private readonly GameHost g;
+    private readonly GameBot bot;
+
+    public ProgressionBotTests()
+    {
+        g = new GameHost(art: true, seed: 4, store: store);
+        bot = GameBot.Attach(0.25f);
+    }
+
+    private static GameManager Gm => GameManager.Instance!;
+
+    /// <summary>Plays one run to its death, declining the revive, and checks the record the death left.</summary>
+    private void PlayOneRun()
+    {
+        var before = SaveDataXml.TryRead(SaveDataXml.Write(DataManager.Data), out _)!;
+        var skin = DataManager.Instance!.ActiveSkinAchievement!;
+        var xpBefore = skin.XP;
+        Gm.uiController!.PlayGame();
+        Assert.True(g.Host.StepUntil(() => GameManager.state == eGameState.IN_GAME && Gm.activeInput, 600), "no run started");
+        var kills = 0;
+        Assert.True(g.Host.StepUntil(() =>
+        {
+            if (!Gm.endingGame)
+            {
+                kills = Gm.pointsController!.Kills;
+            }
+            return Gm.endingGame;
+        }, 60 * 300), "the run did not end");
+
+        var points = Gm.pointsController!.Points;
+        var data = DataManager.Data;
+        var bonus = (int)(PointsController.GetLevelPointsVal(skin.Level) * points);
+        Assert.Equal(points + bonus, data.lastScore);
+        Assert.Equal(Math.Max(before.highScore, data.lastScore), data.highScore);
+        Assert.Equal((before.numOfPlays + 1, before.numDeaths + 1), (data.numOfPlays, data.numDeaths));
+        Assert.Equal(before.numKills + kills, data.numKills);
+        Assert.Equal(xpBefore + kills, skin.XP);
+        Assert.Equal(before.totalDistance + Gm.finalY, data.totalDistance);
+        Assert.Equal(SaveDataXml.Write(data), store.GetString(DataManager.SAVE_KEY));
+
+        Assert.True(g.Host.StepUntil(() => Gm.uiGame!.reviveScreen!.onScreen, 120), "no revive offered");
+        g.Host.Click(GameObject.Find("EndButton")!.GetComponent<Button>()!);
+        Assert.True(g.Host.StepUntil(() => GameManager.state == eGameState.END_SCREEN, 120));
+        g.Host.StepSeconds(1f);
+    }
+
+    [Fact]
+    public void The_bot_plays_until_a_skin_unlocks_then_levels_it_up_with_its_ability()
+    {
+        var neo = DataManager.Achievements[Const.ACH_GC_NEO];
+        var runs = 0;
+        while (!neo.Completed && runs < 8)
+        {
+            PlayOneRun();
+            runs++;
+        }
+        Assert.True(neo.Completed, $"no unlock in {runs} runs (best {DataManager.Data.highScore})");
+        Assert.True(runs >= 2, "the first goal should take more than one run");
+        Assert.True(PlayerAnimFactory.Instance!.skinsList[1].Unlocked);
+
+        // The new skin, equipped, plays with its wide attack and gains a level from its kills.
+        DataManager.Instance!.UpdateCurrentSkinWithNotification(1);
+        Assert.Same(neo, DataManager.Instance.ActiveSkinAchievement);
+        bot.errorRate = 0f;
+        Gm.uiController!.PlayGame();
+        Assert.True(g.Host.StepUntil(() => GameManager.state == eGameState.IN_GAME && Gm.activeInput, 600));
+        Assert.True(Gm.minionsController!.WideAttackRange);
+        Assert.Equal(1, Gm.player!.WiderAttack);
+        Assert.True(g.Host.StepUntil(() => Gm.pointsController!.Kills >= LevelHelper.GetXPForLevel(2), 60 * 300), "too few kills");
+        bot.errorRate = 1f;
+        Assert.True(g.Host.StepUntil(() => Gm.endingGame, 60 * 60));
+        Assert.True(neo.Level >= 2);
+        Assert.True(LevelHelper.IsLevelUp);
+        Assert.Equal(0, g.Host.Runtime.ExceptionCount);
+    }
+}
