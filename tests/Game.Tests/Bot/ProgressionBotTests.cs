@@ -7,7 +7,6 @@ using ArrowAscent.Game.Progression;
 namespace ArrowAscent.Game.Tests.Bot;
 
 /// <summary>Runs after runs from a fresh record: what each death leaves in the record, the first unlock, and playing the new skin.</summary>
-[Collection(SpineCollection.Name)]
 public sealed class ProgressionBotTests
 {
     private readonly MemoryKeyValueStore store = new();
@@ -30,6 +29,9 @@ public sealed class ProgressionBotTests
         var xpBefore = skin.XP;
         Gm.uiController!.PlayGame();
         Assert.True(g.Host.StepUntil(() => GameManager.state == eGameState.IN_GAME && Gm.activeInput, 600), "no run started");
+        // The equipped skin plays with its ability: the wide attack of Neo Hanzo, none for the first skin.
+        var wide = skin.ability == eSkinAbility.WIDE_ATTACK_RANGE;
+        Assert.Equal((wide, wide ? 1 : 0), (Gm.minionsController!.WideAttackRange, Gm.player!.WiderAttack));
         var kills = 0;
         Assert.True(g.Host.StepUntil(() =>
         {
@@ -74,16 +76,15 @@ public sealed class ProgressionBotTests
         // The new skin, equipped, plays with its wide attack and gains a level from its kills.
         DataManager.Instance!.UpdateCurrentSkinWithNotification(1);
         Assert.Same(neo, DataManager.Instance.ActiveSkinAchievement);
-        bot.errorRate = 0f;
-        Gm.uiController!.PlayGame();
-        Assert.True(g.Host.StepUntil(() => GameManager.state == eGameState.IN_GAME && Gm.activeInput, 600));
-        Assert.True(Gm.minionsController!.WideAttackRange);
-        Assert.Equal(1, Gm.player!.WiderAttack);
-        Assert.True(g.Host.StepUntil(() => Gm.pointsController!.Kills >= LevelHelper.GetXPForLevel(2), 60 * 300), "too few kills");
-        bot.errorRate = 1f;
-        Assert.True(g.Host.StepUntil(() => Gm.endingGame, 60 * 60));
-        Assert.True(neo.Level >= 2);
+        bot.errorRate = 0.05f;
+        for (var i = 0; i < 8 && neo.Level < 2; i++)
+        {
+            PlayOneRun();
+        }
+        Assert.Equal(2, neo.Level);
+        Assert.Equal(2, PlayerAnimFactory.Instance.getSkinData.level);
         Assert.True(LevelHelper.IsLevelUp);
+        Assert.Equal(Localization.Localize("levelup_message"), Gm.uiController!.messageBox!.text!.text);
         Assert.Equal(0, g.Host.Runtime.ExceptionCount);
     }
 }
