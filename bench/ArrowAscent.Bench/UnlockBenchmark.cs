@@ -41,10 +41,6 @@ public static class UnlockBenchmark
 
     private static (int runs, string skin, List<int> scores) PlayUntilUnlock(int seed, float errorRate, bool revive)
     {
-        GameManager.state = eGameState.MENU;
-        DataManager.GameSaveData = null;
-        DataManager.CanRevive = true;
-        DataManager.IsSecondChance = false;
         // Buttons take their hit areas from the art.
         var host = new HeadlessHost(Art.Value, seed) { FrameTime = 1f / 60f };
         host.Runtime.IsDebugBuild = false;
