@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace ArrowAscent.Engine;
 
@@ -110,7 +111,15 @@ public abstract class Behaviour : Component
     /// </summary>
     public Coroutine StartCoroutine(IEnumerator routine) => Runtime.Current.Routines.Start(this, routine);
 
-    public void StopCoroutine(Coroutine? routine) => Runtime.Current.Routines.Stop(routine);
+    /// <summary>Stops a routine; null or one already done is ignored.</summary>
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Called on the behaviour, beside StartCoroutine, as game code expects.")]
+    public void StopCoroutine(Coroutine? routine)
+    {
+        if (routine is not null)
+        {
+            routine.IsDone = true;
+        }
+    }
 
     public void StopAllCoroutines() => Runtime.Current.Routines.StopAll(this);
 

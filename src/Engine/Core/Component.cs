@@ -1,7 +1,7 @@
 namespace ArrowAscent.Engine;
 
 /// <summary>
-/// A part attached to a <see cref="GameObject"/>. Add one with <see cref="GameObject.AddComponent{T}"/>;
+/// A part attached to a <see cref="GameObject"/>. Add one with <see cref="GameObject.AddComponent{T}()"/>;
 /// never construct a component on its own.
 /// </summary>
 public abstract class Component : ISceneBound

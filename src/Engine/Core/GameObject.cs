@@ -298,7 +298,7 @@ public sealed class GameObject : ISceneBound
     }
 
     /// <summary>Keeps the object's root across scene loads.</summary>
-    public static void DontDestroyOnLoad(GameObject target) => Runtime.Current.Objects.DontDestroyOnLoad(target);
+    public static void DontDestroyOnLoad(GameObject target) => target.transform.root.gameObject.persistentFlag = true;
 
     /// <summary>Makes a new object from a template, under <paramref name="parent"/> when given.</summary>
     public static GameObject Instantiate(Prefab template, Transform? parent = null) => template.Create(parent);

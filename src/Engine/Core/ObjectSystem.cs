@@ -215,9 +215,6 @@ internal sealed class ObjectSystem(Runtime runtime)
         go.transform.SetParent(null, false);
     }
 
-    /// <summary>Keeps the object's root across scene loads.</summary>
-    public void DontDestroyOnLoad(GameObject go) => go.transform.root.gameObject.persistentFlag = true;
-
     /// <summary>Destroys at once every object not kept across scene loads (before a new scene is built).</summary>
     public void UnloadScene()
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace ArrowAscent.Engine;
@@ -100,9 +101,13 @@ public sealed class Camera : Behaviour
     public Vector3 ViewportToWorldPoint(Vector3 viewport) =>
         ScreenToWorldPoint(new Vector3(viewport.X * Screen.ViewWidth, viewport.Y * Screen.ViewHeight, viewport.Z));
 
+    /// <summary>A view point as a fraction of the view.</summary>
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Asked of a camera, like the other conversions.")]
     public Vector3 ScreenToViewportPoint(Vector3 screen) =>
         new(screen.X / Screen.ViewWidth, screen.Y / Screen.ViewHeight, screen.Z);
 
+    /// <summary>A fraction of the view as a view point.</summary>
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Asked of a camera, like the other conversions.")]
     public Vector3 ViewportToScreenPoint(Vector3 viewport) =>
         new(viewport.X * Screen.ViewWidth, viewport.Y * Screen.ViewHeight, viewport.Z);
 

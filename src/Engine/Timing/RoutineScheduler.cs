@@ -32,14 +32,6 @@ public sealed class RoutineScheduler
         return co;
     }
 
-    internal void Stop(Coroutine? co)
-    {
-        if (co is not null)
-        {
-            co.IsDone = true;
-        }
-    }
-
     internal void StopAll(Behaviour owner)
     {
         for (var i = 0; i < running.Count; i++)

@@ -31,7 +31,7 @@ internal sealed partial class TweenCore
         {
             if (onValue is not null)
             {
-                engine.Invoke(onValue, v.X, this);
+                TweenEngine.Invoke(onValue, v.X, this);
             }
             return;
         }

@@ -181,7 +181,7 @@ internal sealed partial class TweenCore
         loopTime = time;
         if (alive && onUpdate is not null)
         {
-            engine.Invoke(onUpdate, this, "tween update");
+            TweenEngine.Invoke(onUpdate, this, "tween update");
         }
     }
 
@@ -240,7 +240,7 @@ internal sealed partial class TweenCore
         }
         if (onKill is not null)
         {
-            engine.Invoke(onKill, this, "tween kill");
+            TweenEngine.Invoke(onKill, this, "tween kill");
         }
     }
 
@@ -255,11 +255,11 @@ internal sealed partial class TweenCore
     {
         if (call is not null)
         {
-            engine.Invoke(call, this, "delayed call");
+            TweenEngine.Invoke(call, this, "delayed call");
         }
         if (onComplete is not null)
         {
-            engine.Invoke(onComplete, this, "tween complete");
+            TweenEngine.Invoke(onComplete, this, "tween complete");
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace ArrowAscent.Engine;
@@ -113,6 +114,7 @@ public sealed class TweenEngine
     }
 
     /// <summary>Tweens a number; <paramref name="onValue"/> receives each value (cache the delegate to stay allocation-free).</summary>
+    [SuppressMessage("Naming", "CA1720:Identifier contains type name", Justification = "Tweens are named by what they animate (Move, Scale, Color, Float); the game calls this one by that name.")]
     public Tween Float(float from, float to, float duration, Action<float> onValue)
     {
         ArgumentNullException.ThrowIfNull(onValue);
@@ -239,7 +241,7 @@ public sealed class TweenEngine
         _ => false,
     };
 
-    internal void Invoke(Action action, TweenCore source, string hook)
+    internal static void Invoke(Action action, TweenCore source, string hook)
     {
         try
         {
@@ -251,7 +253,7 @@ public sealed class TweenEngine
         }
     }
 
-    internal void Invoke(Action<float> action, float value, TweenCore source)
+    internal static void Invoke(Action<float> action, float value, TweenCore source)
     {
         try
         {

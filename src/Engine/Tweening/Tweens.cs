@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace ArrowAscent.Engine;
@@ -42,6 +43,7 @@ public static class Tweens
     public static Tween Fade(TextMesh text, float alpha, float duration) => Engine.Fade(text, alpha, duration);
 
     /// <summary>Tweens a number; cache <paramref name="onValue"/> in a field to keep the call allocation-free.</summary>
+    [SuppressMessage("Naming", "CA1720:Identifier contains type name", Justification = "Tweens are named by what they animate (Move, Scale, Color, Float); the game calls this one by that name.")]
     public static Tween Float(float from, float to, float duration, Action<float> onValue) =>
         Engine.Float(from, to, duration, onValue);
 
