@@ -50,26 +50,38 @@ public abstract class Behaviour : Component
     internal int LateUpdateSlot { get; set; } = -1;
     internal int FixedUpdateSlot { get; set; } = -1;
 
+    /// <summary>
+    /// Called each time the behaviour becomes enabled on an active object, right after Awake the first time.
+    /// </summary>
     protected internal virtual void OnEnable()
     {
     }
 
+    /// <summary>Called once, at the start of the frame after the behaviour first went live.</summary>
     protected internal virtual void Start()
     {
     }
 
+    /// <summary>
+    /// Called once a frame, before routines, delayed calls and tweens; only for types that override it.
+    /// </summary>
     protected internal virtual void Update()
     {
     }
 
+    /// <summary>
+    /// Called once a frame after routines, delayed calls and tweens, so it sees where they moved things.
+    /// </summary>
     protected internal virtual void LateUpdate()
     {
     }
 
+    /// <summary>Called on every fixed step of scaled time (0.02 s by default), before trigger contacts.</summary>
     protected internal virtual void FixedUpdate()
     {
     }
 
+    /// <summary>Called when the behaviour is disabled, its object deactivated, or before OnDestroy.</summary>
     protected internal virtual void OnDisable()
     {
     }
@@ -121,6 +133,7 @@ public abstract class Behaviour : Component
         }
     }
 
+    /// <summary>Stops every timed routine this behaviour started.</summary>
     public void StopAllCoroutines() => Runtime.Current.Routines.StopAll(this);
 
     /// <summary>Calls <paramref name="action"/> after <paramref name="delay"/> seconds of scaled time.</summary>
@@ -136,7 +149,9 @@ public abstract class Behaviour : Component
     /// <summary>Cancels this behaviour's delayed calls of <paramref name="action"/> (by target and method).</summary>
     public void CancelInvoke(Action action) => Runtime.Current.DelayedCalls.Cancel(this, action);
 
+    /// <summary>True while a delayed call of this behaviour is waiting.</summary>
     public bool IsInvoking() => Runtime.Current.DelayedCalls.Any(this, null);
 
+    /// <summary>True while a delayed call of <paramref name="action"/> (by target and method) is waiting.</summary>
     public bool IsInvoking(Action action) => Runtime.Current.DelayedCalls.Any(this, action);
 }

@@ -5,15 +5,24 @@ namespace ArrowAscent.Engine;
 /// <summary>An RGBA colour with float channels in 0..1 (straight alpha).</summary>
 public readonly record struct Color(float r, float g, float b, float a = 1f)
 {
+    /// <summary>Opaque white: the tint that leaves a sprite as drawn.</summary>
     public static readonly Color white = new(1f, 1f, 1f);
+    /// <summary>Opaque black.</summary>
     public static readonly Color black = new(0f, 0f, 0f);
+    /// <summary>Transparent black: draws nothing.</summary>
     public static readonly Color clear = new(0f, 0f, 0f, 0f);
+    /// <summary>Opaque pure red.</summary>
     public static readonly Color red = new(1f, 0f, 0f);
+    /// <summary>Opaque pure green.</summary>
     public static readonly Color green = new(0f, 1f, 0f);
+    /// <summary>Opaque pure blue.</summary>
     public static readonly Color blue = new(0f, 0f, 1f);
+    /// <summary>Opaque yellow, slightly warm (1, 0.92, 0.016).</summary>
     public static readonly Color yellow = new(1f, 0.92f, 0.016f);
+    /// <summary>Opaque mid grey (0.5).</summary>
     public static readonly Color gray = new(0.5f, 0.5f, 0.5f);
 
+    /// <summary>This colour with its alpha replaced, for fading a tint without changing its hue.</summary>
     public Color WithAlpha(float alpha) => new(r, g, b, alpha);
 
     /// <summary>Component-wise interpolation, <paramref name="t"/> clamped to 0..1.</summary>
@@ -23,6 +32,7 @@ public readonly record struct Color(float r, float g, float b, float a = 1f)
         return LerpUnclamped(from, to, t);
     }
 
+    /// <summary>Component-wise interpolation; a <paramref name="t"/> outside 0..1 extrapolates.</summary>
     public static Color LerpUnclamped(Color from, Color to, float t) =>
         new(from.r + (to.r - from.r) * t, from.g + (to.g - from.g) * t,
             from.b + (to.b - from.b) * t, from.a + (to.a - from.a) * t);
@@ -87,6 +97,7 @@ public readonly record struct Color(float r, float g, float b, float a = 1f)
         return new Color(r1 + m, g1 + m, b1 + m, a);
     }
 
+    /// <summary>Component-wise product, alpha included: how a tint applies to a colour.</summary>
     public static Color operator *(Color x, Color y) => new(x.r * y.r, x.g * y.g, x.b * y.b, x.a * y.a);
 
     /// <summary>

@@ -11,14 +11,17 @@ public abstract class Component : ISceneBound
     /// <summary>The object this component is attached to.</summary>
     public GameObject gameObject => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object");
 
+    /// <summary>The transform of the object this component is attached to.</summary>
     public Transform transform => gameObject.transform;
 
+    /// <summary>The name of the object (shared by all its components).</summary>
     public string name
     {
         get => gameObject.name;
         set => gameObject.name = value;
     }
 
+    /// <summary>The tag of the object (shared by all its components).</summary>
     public string tag
     {
         get => gameObject.tag;
@@ -32,13 +35,17 @@ public abstract class Component : ISceneBound
 
     internal void Attach(GameObject go) => owner = go;
 
+    /// <summary>The first live component of type T on this object; null when none.</summary>
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
 
+    /// <inheritdoc cref="GameObject.GetComponentInChildren{T}(bool)"/>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
         gameObject.GetComponentInChildren<T>(includeInactive);
 
+    /// <inheritdoc cref="GameObject.GetComponentInParent{T}"/>
     public T? GetComponentInParent<T>() where T : class => gameObject.GetComponentInParent<T>();
 
+    /// <summary>True when the object's tag is <paramref name="value"/> (ordinal).</summary>
     public bool CompareTag(string value) => gameObject.CompareTag(value);
 
     /// <summary>Called once, when the object is first active in the hierarchy.</summary>
@@ -56,5 +63,6 @@ public abstract class Component : ISceneBound
     {
     }
 
+    /// <inheritdoc/>
     public override string ToString() => owner is null ? GetType().Name : $"{owner.name} ({GetType().Name})";
 }

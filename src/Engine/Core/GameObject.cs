@@ -7,12 +7,14 @@ namespace ArrowAscent.Engine;
 /// </summary>
 public sealed class GameObject : ISceneBound
 {
+    /// <summary>The tag of an object nobody tagged.</summary>
     public const string Untagged = "Untagged";
 
     private static int nextId;
     private readonly List<Component> components = [];
     private bool activeSelfFlag = true;
 
+    /// <summary>Creates an active root object in the thread's runtime.</summary>
     public GameObject(string name = "GameObject")
     {
         this.name = name;
@@ -36,22 +38,30 @@ public sealed class GameObject : ISceneBound
 
     GameObject ISceneBound.gameObject => this;
 
+    /// <summary>
+    /// Found by <see cref="Find"/> and by <see cref="Transform.Find(string)"/> paths; need not be unique.
+    /// </summary>
     public string name { get; set; }
 
+    /// <summary>A label for <see cref="FindWithTag"/> and <see cref="CompareTag"/>.</summary>
     public string tag { get; set; } = Untagged;
 
     /// <summary>Layer 0..31; cameras show the layers in their culling mask.</summary>
     public int layer { get; set; }
 
+    /// <summary>Position, rotation, scale and place in the hierarchy.</summary>
     public Transform transform { get; }
 
     /// <summary>A number unique among all objects of the process.</summary>
     public int instanceId { get; }
 
+    /// <summary>This object's own active switch, whatever its parents' state.</summary>
     public bool activeSelf => activeSelfFlag;
 
+    /// <summary>Active and under active parents: only then do its behaviours run.</summary>
     public bool activeInHierarchy { get; private set; }
 
+    /// <summary>True once the object has been destroyed; a destroyed object is never found or updated.</summary>
     public bool IsDestroyed { get; internal set; }
 
     internal bool DestroyPending { get; set; }
@@ -69,10 +79,13 @@ public sealed class GameObject : ISceneBound
     /// <summary>Changes whenever a component is added or removed.</summary>
     internal int ComponentsVersion { get; set; }
 
+    /// <summary>Components attached, destroyed ones included until the end of the frame.</summary>
     public int ComponentCount => components.Count;
 
+    /// <summary>The component at <paramref name="index"/> in attach order, for walking them without a list.</summary>
     public Component GetComponentAt(int index) => components[index];
 
+    /// <summary>True when <see cref="tag"/> is <paramref name="value"/> (ordinal).</summary>
     public bool CompareTag(string value) => tag == value;
 
     /// <summary>Adds a component; on an active object its Awake and OnEnable run at once.</summary>
@@ -97,6 +110,7 @@ public sealed class GameObject : ISceneBound
         return component;
     }
 
+    /// <summary>The first live component of type T on this object; null when none.</summary>
     public T? GetComponent<T>() where T : class
     {
         for (var i = 0; i < components.Count; i++)
@@ -109,6 +123,7 @@ public sealed class GameObject : ISceneBound
         return null;
     }
 
+    /// <summary>Gets the first live component of type T; false when none.</summary>
     public bool TryGetComponent<T>(out T component) where T : class
     {
         component = GetComponent<T>()!;
@@ -127,6 +142,10 @@ public sealed class GameObject : ISceneBound
         }
     }
 
+    /// <summary>
+    /// Every live component of type T on this object, in a new list (use the list overload in per-frame
+    /// code).
+    /// </summary>
     public List<T> GetComponents<T>() where T : class
     {
         var list = new List<T>();
@@ -157,6 +176,9 @@ public sealed class GameObject : ISceneBound
         return null;
     }
 
+    /// <summary>
+    /// Appends every T on this object and its descendants, depth first; inactive objects only when asked.
+    /// </summary>
     public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
     {
         if (!includeInactive && !activeInHierarchy)
@@ -170,6 +192,7 @@ public sealed class GameObject : ISceneBound
         }
     }
 
+    /// <inheritdoc cref="GetComponentsInChildren{T}(List{T}, bool)"/>
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
@@ -261,12 +284,14 @@ public sealed class GameObject : ISceneBound
     /// <summary>The first active object with the tag; null when none.</summary>
     public static GameObject? FindWithTag(string tag) => Runtime.Current.Objects.FindWithTag(tag);
 
+    /// <summary>Every active object with the tag, in creation order.</summary>
     public static GameObject[] FindGameObjectsWithTag(string tag) => Runtime.Current.Objects.FindAllWithTag(tag);
 
     /// <summary>The first active, enabled-or-not component of type T in the loaded scenes.</summary>
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class =>
         Runtime.Current.Objects.FindObjectOfType<T>(includeInactive);
 
+    /// <summary>Every component of type T on the active objects of the loaded scenes (all objects when asked), in creation order of their objects.</summary>
     public static List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class =>
         Runtime.Current.Objects.FindObjectsOfType<T>(includeInactive);
 
@@ -303,5 +328,6 @@ public sealed class GameObject : ISceneBound
     /// <summary>Makes a new object from a template, under <paramref name="parent"/> when given.</summary>
     public static GameObject Instantiate(Prefab template, Transform? parent = null) => template.Create(parent);
 
+    /// <inheritdoc/>
     public override string ToString() => name;
 }

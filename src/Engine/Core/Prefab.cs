@@ -6,6 +6,7 @@ namespace ArrowAscent.Engine;
 /// </summary>
 public sealed class Prefab(string name, Action<GameObject> build)
 {
+    /// <summary>The name every copy gets.</summary>
     public string name { get; } = name;
 
     /// <summary>Builds a copy, active, under <paramref name="parent"/> when given.</summary>
@@ -23,5 +24,6 @@ public sealed class Prefab(string name, Action<GameObject> build)
         return go;
     }
 
+    /// <inheritdoc/>
     public override string ToString() => name;
 }

@@ -12,6 +12,10 @@ public sealed class Runtime
     [ThreadStatic]
     private static Runtime? current;
 
+    /// <summary>
+    /// Creates a runtime with no objects and makes it current on this thread; without a catalogue every
+    /// sprite name is missing.
+    /// </summary>
     public Runtime(ServiceSet services, ISpriteLibrary? sprites = null)
     {
         Services = services;
@@ -33,26 +37,37 @@ public sealed class Runtime
     /// <summary>The runtime of the calling thread.</summary>
     public static Runtime Current => current ?? throw new InvalidOperationException("no engine runtime on this thread: create a host first");
 
+    /// <summary>True when this thread has a runtime (hooks called outside any host check it).</summary>
     public static bool HasCurrent => current is not null;
 
+    /// <summary>The platform services the host provides: audio, store, social, analytics, random, log.</summary>
     public ServiceSet Services { get; }
 
+    /// <summary>The host's log.</summary>
     public ILogSink Log => Services.Log;
 
+    /// <summary>The catalogue sprite and clip names are looked up in.</summary>
     public ISpriteLibrary Sprites { get; set; }
 
+    /// <summary>This runtime's time, stepped by <see cref="Step"/>.</summary>
     public Clock Clock { get; }
 
+    /// <summary>The queue the host feeds pointer and key events into, applied at the start of each frame.</summary>
     public InputState Input { get; }
 
+    /// <summary>The timed routines started by behaviours.</summary>
     public RoutineScheduler Routines { get; }
 
+    /// <summary>Calls behaviours asked for after a delay (Invoke, InvokeRepeating).</summary>
     public DelayedCalls DelayedCalls { get; }
 
+    /// <summary>The running tweens and sequences.</summary>
     public TweenEngine Tweens { get; }
 
+    /// <summary>The registered scenes and the one loaded.</summary>
     public SceneRegistry Scenes { get; }
 
+    /// <summary>The live colliders and their contacts.</summary>
     public TriggerSystem Triggers { get; }
 
     internal BehaviourSystem Behaviours { get; }
@@ -75,8 +90,10 @@ public sealed class Runtime
     /// <summary>When set, an exception thrown by a hook is rethrown (tests); otherwise it is logged and the frame goes on.</summary>
     public bool RethrowExceptions { get; set; }
 
+    /// <summary>Exceptions thrown by game code since the runtime was made.</summary>
     public int ExceptionCount { get; private set; }
 
+    /// <summary>The latest of those exceptions; null when none.</summary>
     public Exception? LastException { get; private set; }
 
     /// <summary>Set by <see cref="Application.Quit"/>; the host ends its loop.</summary>
@@ -88,10 +105,13 @@ public sealed class Runtime
     /// <summary>OnApplicationQuit has been sent.</summary>
     public bool QuitNotified { get; private set; }
 
+    /// <summary>The frame rate game code asks for; the desktop caps its loop to it.</summary>
     public int TargetFrameRate { get; set; } = 60;
 
+    /// <summary>The player's language as an English name ("English", "French", …), set by the host.</summary>
     public string SystemLanguage { get; set; } = "English";
 
+    /// <summary>Objects in the loaded scenes, destroyed ones no longer counted.</summary>
     public int ObjectCount => Objects.Count;
 
     /// <summary>The live renderers, in no particular order (hosts sort them for drawing).</summary>
@@ -100,6 +120,7 @@ public sealed class Runtime
     /// <summary>The live cameras, in the order they went live.</summary>
     public IReadOnlyList<Camera> Cameras => Rendering.Cameras;
 
+    /// <summary>The live buttons, in no particular order.</summary>
     public IReadOnlyList<Button> Buttons => Interface.Buttons;
 
     /// <summary>The pointer's current press started on a button, so it is not a gesture for the game.</summary>

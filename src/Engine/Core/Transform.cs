@@ -13,27 +13,35 @@ public sealed class Transform : ISceneBound
 
     internal Transform(GameObject owner) => gameObject = owner;
 
+    /// <summary>The object this transform places.</summary>
     public GameObject gameObject { get; }
 
+    /// <summary>The object's name.</summary>
     public string name => gameObject.name;
 
+    /// <summary>Position relative to the parent (world position for a root).</summary>
     public Vector3 localPosition { get; set; }
 
     /// <summary>Rotation about z in degrees, relative to the parent.</summary>
     public float localRotation { get; set; }
 
+    /// <summary>Scale relative to the parent.</summary>
     public Vector3 localScale { get; set; } = Vector3.One;
 
+    /// <summary>The parent; setting it keeps the world position (see <see cref="SetParent"/>).</summary>
     public Transform? parent
     {
         get => parentTransform;
         set => SetParent(value, true);
     }
 
+    /// <summary>The top of this transform's hierarchy (itself when it has no parent).</summary>
     public Transform root => parentTransform is null ? this : parentTransform.root;
 
+    /// <summary>Direct children.</summary>
     public int childCount => children.Count;
 
+    /// <summary>The direct child at <paramref name="index"/>, in the order they were parented.</summary>
     public Transform GetChild(int index) => children[index];
 
     /// <summary>World position.</summary>
@@ -116,6 +124,7 @@ public sealed class Transform : ISceneBound
         return new Vector3(sx + localPosition.X, sy + localPosition.Y, p.Z * localScale.Z + localPosition.Z);
     }
 
+    /// <summary>Moves by <paramref name="delta"/> in the parent's space.</summary>
     public void Translate(Vector3 delta) => localPosition += delta;
 
     // A zero scale cannot be undone; keep the local scale finite rather than infinite.
@@ -208,6 +217,7 @@ public sealed class Transform : ISceneBound
         return null;
     }
 
+    /// <summary>True when <paramref name="other"/> is this transform or one of its ancestors.</summary>
     public bool IsChildOf(Transform other)
     {
         for (var p = this; p is not null; p = p.parentTransform)
@@ -220,5 +230,6 @@ public sealed class Transform : ISceneBound
         return false;
     }
 
+    /// <inheritdoc/>
     public override string ToString() => $"{name} (Transform)";
 }

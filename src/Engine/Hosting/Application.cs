@@ -6,6 +6,7 @@ public static class Application
     /// <summary>Asks the host to end the program after this frame.</summary>
     public static void Quit() => Runtime.Current.QuitRequested = true;
 
+    /// <summary>True in a debug build of the game (the host decides).</summary>
     public static bool isDebugBuild => Runtime.Current.IsDebugBuild;
 
     /// <summary>False while the application is in the background (focus lost or minimised).</summary>

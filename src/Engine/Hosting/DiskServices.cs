@@ -27,6 +27,7 @@ public sealed class DiskServices : IDisposable
     /// <summary>The store of the local online service (achievements, leaderboards).</summary>
     public IKeyValueStore SocialStore { get; }
 
+    /// <summary>The event log the game's analytics events are appended to.</summary>
     public IAnalyticsService Analytics { get; }
 
     /// <summary>What the player should be told about the saves.</summary>

@@ -8,6 +8,10 @@ namespace ArrowAscent.Engine;
 /// </summary>
 public sealed class HeadlessHost
 {
+    /// <summary>
+    /// A host whose runtime rethrows game exceptions and counts as a debug build, seeded with
+    /// <paramref name="seed"/>.
+    /// </summary>
     /// <param name="sprites">The sprite catalogue; none draws nothing.</param>
     /// <param name="seed">The seed of the game's random numbers.</param>
     /// <param name="store">The record store; a memory store when null (and no <paramref name="disk"/>).</param>
@@ -36,28 +40,37 @@ public sealed class HeadlessHost
         Runtime = new Runtime(Services, sprites) { RethrowExceptions = true, IsDebugBuild = true };
     }
 
+    /// <summary>The runtime this host steps.</summary>
     public Runtime Runtime { get; }
 
+    /// <summary>The services as the runtime sees them.</summary>
     public ServiceSet Services { get; }
 
+    /// <summary>Every logged line, to assert on.</summary>
     public ListLogSink Log { get; }
 
+    /// <summary>Records every sound played.</summary>
     public HeadlessAudio Audio { get; }
 
     /// <summary>The events the game sent, when no disk services were given.</summary>
     public RecordingAnalytics Analytics { get; }
 
+    /// <summary>The runtime's random source, seeded so runs repeat.</summary>
     public SeededRandom Random { get; }
 
+    /// <summary>The key-value store the game saves into.</summary>
     public IKeyValueStore Store { get; }
 
+    /// <summary>The social service, kept in memory unless disk services were given.</summary>
     public LocalSocialService Social { get; }
 
+    /// <summary>The runtime's clock.</summary>
     public Clock Clock => Runtime.Clock;
 
     /// <summary>Real seconds per stepped frame (1/60 by default).</summary>
     public float FrameTime { get; set; } = 1f / 60f;
 
+    /// <inheritdoc cref="SceneRegistry.Register"/>
     public int RegisterScene(string name, Action build) => Runtime.Scenes.Register(name, build);
 
     /// <summary>Loads a scene at once, as a program start does.</summary>
@@ -94,10 +107,13 @@ public sealed class HeadlessHost
         return condition();
     }
 
+    /// <summary>Queues a press at a view point (pixels, y up), applied at the next step.</summary>
     public void PointerDown(Vector2 viewPoint) => Runtime.Input.PointerDown(viewPoint);
 
+    /// <summary>Queues a pointer move to a view point, applied at the next step.</summary>
     public void PointerMove(Vector2 viewPoint) => Runtime.Input.PointerMove(viewPoint);
 
+    /// <summary>Queues a release at a view point, applied at the next step.</summary>
     public void PointerUp(Vector2 viewPoint) => Runtime.Input.PointerUp(viewPoint);
 
     /// <summary>Press and release at one point, one frame apart.</summary>
@@ -153,6 +169,7 @@ public sealed class HeadlessHost
         Runtime.NotifyApplicationQuit();
     }
 
+    /// <summary>Presses and releases a key, one frame apart.</summary>
     public void PressKey(Key key)
     {
         Runtime.Input.KeyDown(key);

@@ -6,11 +6,17 @@ namespace ArrowAscent.Engine;
 /// </summary>
 public static class Screen
 {
+    /// <summary>Width of the view in view pixels (world units at zoom 1).</summary>
     public const int ViewWidth = 640;
+    /// <summary>Height of the view in view pixels (world units at zoom 1).</summary>
     public const int ViewHeight = 1136;
 
+    /// <summary>The view's width as game code reads it; always <see cref="ViewWidth"/>, whatever the window.</summary>
     public static int width => ViewWidth;
 
+    /// <summary>
+    /// The view's height as game code reads it; always <see cref="ViewHeight"/>, whatever the window.
+    /// </summary>
     public static int height => ViewHeight;
 
     /// <summary>Pixels per view unit of the real window (1 in tests).</summary>

@@ -10,15 +10,19 @@ public static class Input
     /// <summary>The primary pointer (mouse button 0 or the first finger) went down this frame.</summary>
     public static bool GetMouseButtonDown(int button) => button == 0 && S.PointerDownThisFrame;
 
+    /// <summary>The primary pointer (button 0) is held.</summary>
     public static bool GetMouseButton(int button) => button == 0 && S.PointerHeld;
 
+    /// <summary>The primary pointer (button 0) was released this frame.</summary>
     public static bool GetMouseButtonUp(int button) => button == 0 && S.PointerUpThisFrame;
 
     /// <summary>The pointer's position in view pixels, y up.</summary>
     public static Vector3 mousePosition => new(S.PointerPosition, 0f);
 
+    /// <summary>Where the last press went down, in view pixels, y up.</summary>
     public static Vector3 pointerDownPosition => new(S.PointerDownPosition, 0f);
 
+    /// <summary>Where the last release came up, in view pixels, y up.</summary>
     public static Vector3 pointerUpPosition => new(S.PointerUpPosition, 0f);
 
     /// <summary>Fingers on the screen: the primary pointer counts as one while held and in the frame it is released.</summary>
@@ -41,10 +45,13 @@ public static class Input
         return new Touch(0, s.PointerPosition, phase);
     }
 
+    /// <summary>The key is held.</summary>
     public static bool GetKey(Key key) => S.GetKey(key);
 
+    /// <summary>The key went down this frame.</summary>
     public static bool GetKeyDown(Key key) => S.GetKeyDown(key);
 
+    /// <summary>The key was released this frame.</summary>
     public static bool GetKeyUp(Key key) => S.GetKeyUp(key);
 
     /// <summary>The back key went down this frame (Escape, P, or a gamepad's B).</summary>

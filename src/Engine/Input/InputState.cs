@@ -14,15 +14,19 @@ public sealed class InputState
     private readonly bool[] down = new bool[(int)Key.Count];
     private readonly bool[] up = new bool[(int)Key.Count];
 
+    /// <summary>The pointer is down after this frame's events.</summary>
     public bool PointerHeld { get; private set; }
 
+    /// <summary>A press was among this frame's events.</summary>
     public bool PointerDownThisFrame { get; private set; }
 
+    /// <summary>A release was among this frame's events.</summary>
     public bool PointerUpThisFrame { get; private set; }
 
     /// <summary>The pointer changed position this frame (a move, or a press or release elsewhere).</summary>
     public bool PointerMovedThisFrame { get; private set; }
 
+    /// <summary>The pointer's latest position.</summary>
     public Vector2 PointerPosition { get; private set; }
 
     /// <summary>Where the pointer went down (the last press).</summary>
@@ -34,22 +38,31 @@ public sealed class InputState
     /// <summary>When a press and its release both fall in this frame, the release came after the press.</summary>
     public bool PressAndReleaseThisFrame { get; private set; }
 
+    /// <summary>Queues a raw event for the next frame; safe to call at any time between steps.</summary>
     public void Enqueue(InputEvent e) => queue.Add(e);
 
+    /// <summary>Queues a press at <paramref name="position"/>.</summary>
     public void PointerDown(Vector2 position) => Enqueue(new InputEvent(InputEventKind.PointerDown, position));
 
+    /// <summary>Queues a move to <paramref name="position"/>.</summary>
     public void PointerMove(Vector2 position) => Enqueue(new InputEvent(InputEventKind.PointerMove, position));
 
+    /// <summary>Queues a release at <paramref name="position"/>.</summary>
     public void PointerUp(Vector2 position) => Enqueue(new InputEvent(InputEventKind.PointerUp, position));
 
+    /// <summary>Queues a key press.</summary>
     public void KeyDown(Key key) => Enqueue(new InputEvent(InputEventKind.KeyDown, default, key));
 
+    /// <summary>Queues a key release.</summary>
     public void KeyUp(Key key) => Enqueue(new InputEvent(InputEventKind.KeyUp, default, key));
 
+    /// <summary>The key is held.</summary>
     public bool GetKey(Key key) => held[(int)key];
 
+    /// <summary>The key went down this frame.</summary>
     public bool GetKeyDown(Key key) => down[(int)key];
 
+    /// <summary>The key was released this frame.</summary>
     public bool GetKeyUp(Key key) => up[(int)key];
 
     /// <summary>Releases everything held, e.g. when the window loses focus.</summary>

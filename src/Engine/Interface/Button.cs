@@ -17,26 +17,34 @@ public sealed class Button : LiveBehaviour
     /// <summary>Hit area size in local units; zero uses the size of the sprite on this object.</summary>
     public Vector2 size { get; set; }
 
+    /// <summary>Centre of the hit area from the object's position, in local units.</summary>
     public Vector2 offset { get; set; }
 
+    /// <summary>While false the button ignores presses and <see cref="Click"/>, but still shows.</summary>
     public bool interactable { get; set; } = true;
 
     /// <summary>The child moved down while pressed (null: only the tint changes).</summary>
     public Transform? visual { get; set; }
 
+    /// <summary>How far <see cref="visual"/> drops while pressed, in local units.</summary>
     public float pressOffset { get; set; } = 6f;
 
+    /// <summary>Factor on the sprite's colour while pressed (1 leaves it as is).</summary>
     public float pressedBrightness { get; set; } = 0.78f;
 
     /// <summary>Sound played on click through the audio service (empty for none).</summary>
     public string clickSound { get; set; } = string.Empty;
 
+    /// <summary>A press began on the button and has not been released.</summary>
     public bool IsPressed { get; private set; }
 
+    /// <summary>Raised when a press that began on the button is released on it, or by <see cref="Click"/>.</summary>
     public event Action? onClick;
 
+    /// <summary>Raised when a press begins on the button.</summary>
     public event Action? onDown;
 
+    /// <summary>Raised when a press that began on the button ends, on it or elsewhere.</summary>
     public event Action? onUp;
 
     internal override void SetLive(bool live)

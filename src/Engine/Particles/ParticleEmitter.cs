@@ -16,6 +16,7 @@ public sealed class ParticleEmitter : Renderer
     private float playTime;
     private string spriteName = string.Empty;
 
+    /// <summary>Creates an emitter whose random sequence differs from every other emitter's.</summary>
     public ParticleEmitter() => rng ^= (uint)Sequence * 2654435761u;
 
     /// <summary>The sprite each particle draws.</summary>
@@ -29,8 +30,10 @@ public sealed class ParticleEmitter : Renderer
         }
     }
 
+    /// <summary>Catalogue id of <see cref="sprite"/>; −1 when unset or missing.</summary>
     public int spriteId { get; private set; } = -1;
 
+    /// <summary>Most particles alive at once; emission beyond it is dropped.</summary>
     public int maxParticles { get; set; } = 64;
 
     /// <summary>Particles per second while playing.</summary>
@@ -42,39 +45,54 @@ public sealed class ParticleEmitter : Renderer
     /// <summary>Seconds of emission per Play when not looping.</summary>
     public float duration { get; set; } = 1f;
 
+    /// <summary>Emits until stopped instead of for <see cref="duration"/>.</summary>
     public bool looping { get; set; }
 
+    /// <summary>Starts playing each time the emitter is enabled.</summary>
     public bool playOnAwake { get; set; }
 
+    /// <summary>Shortest life of a particle, in seconds.</summary>
     public float lifetimeMin { get; set; } = 0.5f;
 
+    /// <summary>Longest life of a particle, in seconds.</summary>
     public float lifetimeMax { get; set; } = 1f;
 
+    /// <summary>Slowest starting speed, in world units per second.</summary>
     public float speedMin { get; set; } = 50f;
 
+    /// <summary>Fastest starting speed, in world units per second.</summary>
     public float speedMax { get; set; } = 150f;
 
     /// <summary>Direction of emission in degrees (0 = +x, 90 = up) and the spread around it.</summary>
     public float angle { get; set; } = 90f;
 
+    /// <summary>
+    /// Width in degrees of the cone around <see cref="angle"/> that particles leave in (360: every way).
+    /// </summary>
     public float spread { get; set; } = 360f;
 
     /// <summary>Half size of the spawn area around the emitter, in world units.</summary>
     public Vector2 spawnArea { get; set; }
 
+    /// <summary>Acceleration on every particle, in world units per second squared.</summary>
     public Vector2 gravity { get; set; }
 
     /// <summary>Fraction of velocity lost per second.</summary>
     public float drag { get; set; }
 
+    /// <summary>Size of a new particle, in world units.</summary>
     public float startSize { get; set; } = 1f;
 
+    /// <summary>Size at the end of its life, in world units; sizes in between are interpolated.</summary>
     public float endSize { get; set; } = 1f;
 
+    /// <summary>Tint of a new particle.</summary>
     public Color startColor { get; set; } = Color.white;
 
+    /// <summary>Tint at the end of its life (transparent by default, so particles fade out).</summary>
     public Color endColor { get; set; } = Color.white.WithAlpha(0f);
 
+    /// <summary>Largest spin in degrees per second, either way; each particle picks one at random.</summary>
     public float spinMax { get; set; }
 
     /// <summary>
@@ -83,18 +101,22 @@ public sealed class ParticleEmitter : Renderer
     /// </summary>
     public bool alignToVelocity { get; set; }
 
+    /// <summary>Simulates on real time, so the effect plays on while the time scale is 0.</summary>
     public bool useUnscaledTime { get; set; }
 
     /// <summary>Particles move in world space (true) or follow the emitter (false).</summary>
     public bool worldSpace { get; set; } = true;
 
+    /// <summary>Playing: new particles are still being made.</summary>
     public bool IsEmitting { get; private set; }
 
+    /// <summary>Particles alive.</summary>
     public int ParticleCount { get; private set; }
 
     /// <summary>The live particles, first <see cref="ParticleCount"/> entries.</summary>
     public ReadOnlySpan<Particle> Particles => particles.AsSpan(0, ParticleCount);
 
+    /// <inheritdoc/>
     protected internal override void OnEnable()
     {
         if (playOnAwake)
@@ -124,6 +146,10 @@ public sealed class ParticleEmitter : Renderer
     /// <summary>Emitting or with particles still alive.</summary>
     public bool IsAlive() => IsEmitting || ParticleCount > 0;
 
+    /// <summary>
+    /// Emits <paramref name="count"/> particles at once, up to <see cref="maxParticles"/>, whether playing or
+    /// not.
+    /// </summary>
     public void Emit(int count)
     {
         var cap = Math.Max(1, maxParticles);
@@ -149,6 +175,7 @@ public sealed class ParticleEmitter : Renderer
         }
     }
 
+    /// <inheritdoc/>
     protected internal override void Update()
     {
         var dt = useUnscaledTime ? Time.unscaledDeltaTime : Time.deltaTime;
@@ -203,6 +230,7 @@ public sealed class ParticleEmitter : Renderer
         return Color.LerpUnclamped(startColor, endColor, t) * color;
     }
 
+    /// <inheritdoc/>
     public override void GetBounds(out Vector2 min, out Vector2 max)
     {
         var c = new Vector2(transform.position.X, transform.position.Y);

@@ -5,8 +5,10 @@ namespace ArrowAscent.Engine;
 /// <summary>An axis-aligned box (rotation is ignored).</summary>
 public sealed class BoxCollider2D : Collider2D
 {
+    /// <summary>Width and height in local units.</summary>
     public Vector2 size { get; set; } = Vector2.One;
 
+    /// <inheritdoc/>
     public override void GetWorldBounds(out Vector2 min, out Vector2 max)
     {
         var c = WorldCentre();
@@ -15,6 +17,7 @@ public sealed class BoxCollider2D : Collider2D
         max = c + half;
     }
 
+    /// <inheritdoc/>
     public override bool Overlaps(Collider2D other)
     {
         GetWorldBounds(out var min, out var max);

@@ -12,6 +12,7 @@ public abstract class Collider2D : LiveBehaviour
     /// <summary>Centre offset from the object's position, in local units.</summary>
     public Vector2 offset { get; set; }
 
+    /// <summary>A trigger reports contacts; two colliders that are both not triggers never do.</summary>
     public bool isTrigger { get; set; } = true;
 
     /// <summary>Renewed each time the collider goes live, so contacts from before a deactivation never carry over.</summary>
@@ -35,12 +36,16 @@ public abstract class Collider2D : LiveBehaviour
     /// <summary>True when this collider overlaps <paramref name="other"/>.</summary>
     public abstract bool Overlaps(Collider2D other);
 
+    /// <summary>
+    /// The centre in world space: the object's position plus <see cref="offset"/> under its transform.
+    /// </summary>
     protected Vector2 WorldCentre()
     {
         var p = transform.TransformPoint(new Vector3(offset, 0f));
         return new Vector2(p.X, p.Y);
     }
 
+    /// <summary>The object's world scale as positive x and y factors.</summary>
     protected Vector2 WorldScale()
     {
         var s = transform.lossyScale;

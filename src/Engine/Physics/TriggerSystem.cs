@@ -29,6 +29,7 @@ public sealed class TriggerSystem
 
     internal TriggerSystem(Runtime runtime) => this.runtime = runtime;
 
+    /// <summary>Live colliders.</summary>
     public int Count => colliders.Count;
 
     /// <summary>Stops contacts between two layers (both ways).</summary>

@@ -10,6 +10,7 @@ namespace ArrowAscent.Engine;
 /// </summary>
 public sealed class Camera : Behaviour
 {
+    /// <summary>The tag that makes a camera <see cref="main"/>.</summary>
     public const string MainCameraTag = "MainCamera";
 
     private float zoom = 1f;
@@ -59,8 +60,10 @@ public sealed class Camera : Behaviour
         }
     }
 
+    /// <summary>Half the width of the view in world units, at the current zoom.</summary>
     public float HalfWidth => Screen.ViewWidth * 0.5f / zoom;
 
+    /// <summary>Half the height of the view in world units, at the current zoom.</summary>
     public float HalfHeight => Screen.ViewHeight * 0.5f / zoom;
 
     /// <summary>World y of the top edge of the view.</summary>
@@ -69,6 +72,7 @@ public sealed class Camera : Behaviour
     /// <summary>World y of the bottom edge of the view.</summary>
     public float VisibleBottom => transform.position.Y - HalfHeight;
 
+    /// <summary>The world-space corners of what the camera shows.</summary>
     public void GetViewBounds(out Vector2 min, out Vector2 max)
     {
         var p = transform.position;
@@ -76,6 +80,9 @@ public sealed class Camera : Behaviour
         max = new Vector2(p.X + HalfWidth, p.Y + HalfHeight);
     }
 
+    /// <summary>
+    /// A world point as a view point (pixels, y up, (0, 0) bottom-left); z is taken relative to the camera's z.
+    /// </summary>
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
         var p = transform.position;
@@ -83,6 +90,7 @@ public sealed class Camera : Behaviour
             (world.Y - p.Y) * zoom + Screen.ViewHeight * 0.5f, world.Z - p.Z);
     }
 
+    /// <summary>The world point under a view point; z is taken relative to the camera's z.</summary>
     public Vector3 ScreenToWorldPoint(Vector3 screen)
     {
         var p = transform.position;

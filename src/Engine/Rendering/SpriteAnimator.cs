@@ -16,20 +16,25 @@ public sealed class SpriteAnimator : Behaviour
     /// <summary>Clip played when the animator first starts, if any.</summary>
     public string defaultClip { get; set; } = string.Empty;
 
+    /// <summary>Plays <see cref="defaultClip"/> on Start, unless a clip was played or shown before.</summary>
     public bool playAutomatically { get; set; } = true;
 
+    /// <summary>Plays on real time, so the clip runs on while the time scale is 0.</summary>
     public bool ignoreTimeScale { get; set; }
 
     /// <summary>Playback speed multiplier (1 = the clip's own rate).</summary>
     public float speed { get; set; } = 1f;
 
+    /// <summary>The clip played or shown last; null before any.</summary>
     public SpriteClip? CurrentClip { get; private set; }
 
     /// <summary>The name the current clip was played by (one clip may have several names).</summary>
     public string CurrentClipName { get; private set; } = string.Empty;
 
+    /// <summary>A clip is playing (a finished one-shot clip is not).</summary>
     public bool Playing { get; private set; }
 
+    /// <summary>Held on the current frame by <see cref="Pause"/>.</summary>
     public bool Paused { get; private set; }
 
     /// <summary>Index of the frame shown.</summary>
@@ -46,6 +51,7 @@ public sealed class SpriteAnimator : Behaviour
 
     private SpriteRenderer? Target => target ??= GetComponent<SpriteRenderer>();
 
+    /// <inheritdoc/>
     protected internal override void Start()
     {
         if (playAutomatically && defaultClip.Length > 0 && CurrentClip is null)
@@ -106,14 +112,17 @@ public sealed class SpriteAnimator : Behaviour
         Play(clip, clipName, Math.Clamp(frame, 0, clip.Frames.Length - 1) / clip.Fps);
     }
 
+    /// <summary>Stops playing and holds the frame shown.</summary>
     public void Stop()
     {
         Playing = false;
         Paused = false;
     }
 
+    /// <summary>Holds the current frame until <see cref="Resume"/>.</summary>
     public void Pause() => Paused = true;
 
+    /// <summary>Goes on from where <see cref="Pause"/> held.</summary>
     public void Resume() => Paused = false;
 
     /// <summary>Shows one frame of a clip without playing it.</summary>
@@ -132,6 +141,7 @@ public sealed class SpriteAnimator : Behaviour
         ShowFrame(Math.Clamp(frame, 0, clip.Frames.Length - 1));
     }
 
+    /// <inheritdoc/>
     protected internal override void Update()
     {
         var clip = CurrentClip;

@@ -37,10 +37,13 @@ public sealed class SpriteRenderer : Renderer
         spriteName = id >= 0 ? Runtime.Current.Sprites.GetSprite(id).Name : string.Empty;
     }
 
+    /// <summary>Mirrors the sprite left to right.</summary>
     public bool flipX { get; set; }
 
+    /// <summary>Mirrors the sprite top to bottom.</summary>
     public bool flipY { get; set; }
 
+    /// <summary>How the sprite fills <see cref="size"/>: stretched, sliced or tiled.</summary>
     public SpriteDrawMode drawMode { get; set; }
 
     /// <summary>Drawn size in local units; the sprite's own size unless set (tiled and sliced sprites set it).</summary>
@@ -91,6 +94,7 @@ public sealed class SpriteRenderer : Renderer
     /// <summary>The visible part of the sprite as fractions (x, y, width, height from bottom-left); (0, 0, 1, 1) shows all.</summary>
     public Vector4 clipRect { get; set; } = new(0f, 0f, 1f, 1f);
 
+    /// <inheritdoc/>
     public override void GetBounds(out Vector2 min, out Vector2 max)
     {
         var s = size;

@@ -35,11 +35,13 @@ public sealed class TextMesh : Renderer
     /// <summary>Line height in world units.</summary>
     public float fontSize { get; set; } = 32f;
 
+    /// <summary>Which point of the text's box sits at the object's position.</summary>
     public TextAnchor anchor { get; set; } = TextAnchor.MiddleCenter;
 
     /// <summary>Wrap width in world units; 0 means no wrapping.</summary>
     public float maxWidth { get; set; }
 
+    /// <summary>Distance between lines as a factor on the font's line height.</summary>
     public float lineSpacing { get; set; } = 1.1f;
 
     /// <summary>Extra space between letters, in world units.</summary>
@@ -48,6 +50,7 @@ public sealed class TextMesh : Renderer
     /// <summary>Outline thickness in world units (0 = none) and its colour.</summary>
     public float outlineWidth { get; set; }
 
+    /// <summary>Colour of the outline (see <see cref="outlineWidth"/>).</summary>
     public Color outlineColor { get; set; } = new(0.1f, 0.07f, 0.17f);
 
     /// <summary>Changes whenever the text does, so drawers can cache their layout.</summary>
@@ -123,6 +126,7 @@ public sealed class TextMesh : Renderer
         plain = sb.ToString();
     }
 
+    /// <inheritdoc/>
     public override void GetBounds(out Vector2 min, out Vector2 max)
     {
         var s = measuredSize;

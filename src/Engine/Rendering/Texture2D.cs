@@ -6,6 +6,7 @@ namespace ArrowAscent.Engine;
 /// </summary>
 public sealed class Texture2D
 {
+    /// <summary>A black image of the given size; with an alpha format, transparent too.</summary>
     public Texture2D(int width, int height, TextureFormat format = TextureFormat.RGB24)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(width);
@@ -16,12 +17,16 @@ public sealed class Texture2D
         Pixels = new byte[width * height * BytesPerPixel];
     }
 
+    /// <summary>Width in pixels.</summary>
     public int width { get; }
 
+    /// <summary>Height in pixels.</summary>
     public int height { get; }
 
+    /// <summary>The pixel layout of <see cref="Pixels"/>.</summary>
     public TextureFormat format { get; }
 
+    /// <summary>3 for RGB24, 4 for RGBA32.</summary>
     public int BytesPerPixel => format == TextureFormat.RGB24 ? 3 : 4;
 
     /// <summary>The raw pixels, row 0 at the bottom.</summary>
@@ -30,8 +35,10 @@ public sealed class Texture2D
     /// <summary>Changes on every <see cref="Apply"/>, so hosts know to upload again.</summary>
     public int Version { get; private set; }
 
+    /// <summary>True once <see cref="Release"/> was called.</summary>
     public bool IsReleased { get; private set; }
 
+    /// <summary>The pixel at (x, y), row 0 at the bottom; transparent black outside the image.</summary>
     public Color GetPixel(int x, int y)
     {
         if ((uint)x >= (uint)width || (uint)y >= (uint)height)
@@ -43,6 +50,10 @@ public sealed class Texture2D
         return new Color(Pixels[i] / 255f, Pixels[i + 1] / 255f, Pixels[i + 2] / 255f, a);
     }
 
+    /// <summary>
+    /// Sets the pixel at (x, y), row 0 at the bottom; ignored outside the image. Call <see cref="Apply"/>
+    /// after changes.
+    /// </summary>
     public void SetPixel(int x, int y, Color c)
     {
         if ((uint)x >= (uint)width || (uint)y >= (uint)height)
@@ -63,5 +74,6 @@ public sealed class Texture2D
     /// <summary>Marks the pixels as final after changes.</summary>
     public void Apply() => Version++;
 
+    /// <summary>Marks the image as no longer needed, so a host may free its copy.</summary>
     public void Release() => IsReleased = true;
 }

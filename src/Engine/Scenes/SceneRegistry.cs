@@ -14,8 +14,10 @@ public sealed class SceneRegistry
 
     internal SceneRegistry(Runtime runtime) => this.runtime = runtime;
 
+    /// <summary>The scene loaded last; empty name and index −1 before any.</summary>
     public SceneInfo Active { get; private set; } = new(string.Empty, -1);
 
+    /// <summary>Registered scenes.</summary>
     public int Count => scenes.Count;
 
     /// <summary>Raised after a scene's builder has run.</summary>
@@ -33,6 +35,7 @@ public sealed class SceneRegistry
         return scenes.Count - 1;
     }
 
+    /// <summary>The build index of the named scene; −1 when none is registered by that name.</summary>
     public int IndexOf(string name)
     {
         for (var i = 0; i < scenes.Count; i++)
@@ -45,8 +48,10 @@ public sealed class SceneRegistry
         return -1;
     }
 
+    /// <summary>Loads the named scene at the end of this frame; throws when no scene has that name.</summary>
     public void Load(string name) => Load(Resolve(name));
 
+    /// <summary>Loads the scene at <paramref name="buildIndex"/> at the end of this frame.</summary>
     public void Load(int buildIndex)
     {
         CheckIndex(buildIndex);
@@ -54,8 +59,15 @@ public sealed class SceneRegistry
         pendingOperation = null;
     }
 
+    /// <summary>
+    /// Loads the named scene at the end of this frame, or once the returned load is allowed to activate.
+    /// </summary>
     public SceneLoadOperation LoadAsync(string name) => LoadAsync(Resolve(name));
 
+    /// <summary>
+    /// Loads the scene at <paramref name="buildIndex"/> at the end of this frame, or once the returned load
+    /// is allowed to activate.
+    /// </summary>
     public SceneLoadOperation LoadAsync(int buildIndex)
     {
         CheckIndex(buildIndex);

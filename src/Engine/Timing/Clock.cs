@@ -21,13 +21,16 @@ public sealed class Clock
     /// <summary>Scaled time step of the current frame (the fixed step inside FixedUpdate).</summary>
     public float DeltaTime => InFixedStep ? FixedDeltaTime : FrameDeltaTime;
 
+    /// <summary>Scaled length of this frame, in seconds (the frame's, even inside a fixed step).</summary>
     public float FrameDeltaTime { get; private set; }
 
+    /// <summary>Real length of this frame in seconds, capped at <see cref="MaximumDeltaTime"/>.</summary>
     public float UnscaledDeltaTime { get; private set; }
 
     /// <summary>Scaled seconds since start.</summary>
     public float Time { get; private set; }
 
+    /// <summary>Sum of the capped real frame times since start.</summary>
     public float UnscaledTime { get; private set; }
 
     /// <summary>Real seconds since the host started (not capped).</summary>
@@ -36,13 +39,16 @@ public sealed class Clock
     /// <summary>Scaled seconds since the active scene was loaded.</summary>
     public float TimeSinceLevelLoad { get; private set; }
 
+    /// <summary>Frames stepped since start; the first frame is 1.</summary>
     public int FrameCount { get; private set; }
 
     /// <summary>Length of a fixed step in scaled seconds.</summary>
     public float FixedDeltaTime { get; set; } = 0.02f;
 
+    /// <summary>Scaled seconds of fixed steps run since start.</summary>
     public float FixedTime { get; private set; }
 
+    /// <summary>True while fixed steps run, so <see cref="DeltaTime"/> is the fixed step.</summary>
     public bool InFixedStep { get; internal set; }
 
     internal float FixedAccumulator { get; set; }

@@ -23,6 +23,7 @@ public sealed class DelayedCalls
 
     internal DelayedCalls(Runtime runtime) => this.runtime = runtime;
 
+    /// <summary>Delayed calls held, cancelled ones until the next tick.</summary>
     public int Count => count;
 
     internal void Add(Behaviour owner, Action action, float delay, float rate)

@@ -14,6 +14,7 @@ public sealed class RoutineScheduler
 
     internal RoutineScheduler(Runtime runtime) => this.runtime = runtime;
 
+    /// <summary>Routines held, finished ones until the next frame's tick.</summary>
     public int Count => running.Count;
 
     internal Coroutine Start(Behaviour owner, IEnumerator routine)

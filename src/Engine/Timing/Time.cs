@@ -8,29 +8,38 @@ public static class Time
     /// <summary>Scaled frame time: 0 while the time scale is 0.</summary>
     public static float deltaTime => C.DeltaTime;
 
+    /// <inheritdoc cref="Clock.UnscaledDeltaTime"/>
     public static float unscaledDeltaTime => C.UnscaledDeltaTime;
 
+    /// <inheritdoc cref="Clock.TimeScale"/>
     public static float timeScale
     {
         get => C.TimeScale;
         set => C.TimeScale = value;
     }
 
+    /// <inheritdoc cref="Clock.Time"/>
     public static float time => C.Time;
 
+    /// <inheritdoc cref="Clock.UnscaledTime"/>
     public static float unscaledTime => C.UnscaledTime;
 
+    /// <inheritdoc cref="Clock.RealtimeSinceStartup"/>
     public static float realtimeSinceStartup => (float)C.RealtimeSinceStartup;
 
+    /// <inheritdoc cref="Clock.TimeSinceLevelLoad"/>
     public static float timeSinceLevelLoad => C.TimeSinceLevelLoad;
 
+    /// <inheritdoc cref="Clock.FrameCount"/>
     public static int frameCount => C.FrameCount;
 
+    /// <inheritdoc cref="Clock.FixedDeltaTime"/>
     public static float fixedDeltaTime
     {
         get => C.FixedDeltaTime;
         set => C.FixedDeltaTime = value;
     }
 
+    /// <inheritdoc cref="Clock.FixedTime"/>
     public static float fixedTime => C.FixedTime;
 }

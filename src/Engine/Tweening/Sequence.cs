@@ -182,14 +182,19 @@ public readonly struct Sequence : IEquatable<Sequence>
     /// <summary>Plays to the end at once, firing the callbacks it passes and OnComplete.</summary>
     public void Complete() => handle.Kill(true);
 
+    /// <summary>True when both handles name the same run of the same pooled sequence.</summary>
     public bool Equals(Sequence other) => handle.Equals(other.handle);
 
+    /// <inheritdoc/>
     public override bool Equals(object? obj) => obj is Sequence other && Equals(other);
 
+    /// <inheritdoc/>
     public override int GetHashCode() => handle.GetHashCode();
 
+    /// <inheritdoc cref="Equals(Sequence)"/>
     public static bool operator ==(Sequence left, Sequence right) => left.Equals(right);
 
+    /// <summary>The handles name different sequences or runs.</summary>
     public static bool operator !=(Sequence left, Sequence right) => !left.Equals(right);
 
     private static float Clean(float seconds) => float.IsFinite(seconds) && seconds > 0f ? seconds : 0f;

@@ -182,13 +182,21 @@ public readonly struct Tween : IEquatable<Tween>
     /// <summary>Jumps to the end, fires OnComplete and ends (an endless tween finishes its current loop).</summary>
     public void Complete() => Kill(true);
 
+    /// <summary>
+    /// True when both handles name the same run of the same pooled tween (a handle kept past its tween's end
+    /// matches no new one).
+    /// </summary>
     public bool Equals(Tween other) => core == other.core && version == other.version;
 
+    /// <inheritdoc/>
     public override bool Equals(object? obj) => obj is Tween other && Equals(other);
 
+    /// <inheritdoc/>
     public override int GetHashCode() => HashCode.Combine(core, version);
 
+    /// <inheritdoc cref="Equals(Tween)"/>
     public static bool operator ==(Tween left, Tween right) => left.Equals(right);
 
+    /// <summary>The handles name different tweens or runs.</summary>
     public static bool operator !=(Tween left, Tween right) => !left.Equals(right);
 }
