@@ -13,7 +13,9 @@ switch (mode)
         return SoakBenchmark.Run(args);
     case "unlock":
         return UnlockBenchmark.Run(args);
+    case "micro":
+        return MicroBenchmark.Run(args);
     default:
-        Console.Error.WriteLine("usage: ArrowAscent.Bench engine [objects] | draw N | game [frames] | soak [minutes] | unlock [seeds] [error rate] [revive]");
+        Console.Error.WriteLine("usage: ArrowAscent.Bench engine [objects] | draw N | game [frames] | soak [minutes] | unlock [seeds] [error rate] [revive] | micro [BenchmarkDotNet arguments]");
         return 2;
 }
