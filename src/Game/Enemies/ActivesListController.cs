@@ -18,14 +18,14 @@ public sealed class ActivesListController : Behaviour
 
     private readonly List<OneInputEnemy> _activeItemsList = [];
     private readonly List<OneInputEnemy> _clearing = [];
+    private readonly List<OneInputEnemy> _walking = [];
     private readonly object[] _outArgs = new object[1];
     private Transform? _pt;
-    private int _walk;
 
-    /// <summary>args: [0] int id, [1] float points multiplier, [2] Vector3 local position.</summary>
+    /// <summary>An enemy in reach has reached the character; <see cref="CollisionArgs"/> reads its values.</summary>
     public MyEventDispatcher collisionEvent { get; } = new();
 
-    /// <summary>args: [0] the enemy.</summary>
+    /// <summary>An enemy has passed far below; <see cref="OutOfBoundsArgs"/> reads it.</summary>
     public MyEventDispatcher outOfBoundsEvent { get; } = new();
 
     public IReadOnlyList<OneInputEnemy> list => _activeItemsList;
@@ -89,17 +89,23 @@ public sealed class ActivesListController : Behaviour
         }
         var py = pt.localPosition.Y;
         var step = TimeManager.deltaTime * (level?.ySpeed ?? 0f);
-        // Handlers may remove entries below the one being processed; the stamp keeps each enemy to one turn.
-        var walk = ++_walk;
-        for (var i = _activeItemsList.Count - 1; i >= 0; i = Math.Min(i - 1, _activeItemsList.Count - 1))
+        // Handlers take enemies off the list (a kill, a pooled straggler, a death that clears the
+        // field): walk a copy, newest first, and pass over those no longer in play.
+        _walking.AddRange(_activeItemsList);
+        try
         {
-            var e = _activeItemsList[i];
-            if (e.walkStamp == walk)
+            for (var i = _walking.Count - 1; i >= 0; i--)
             {
-                continue;
+                var e = _walking[i];
+                if (e.inPlay)
+                {
+                    Process(e, py, step);
+                }
             }
-            e.walkStamp = walk;
-            Process(e, py, step);
+        }
+        finally
+        {
+            _walking.Clear();
         }
     }
 

@@ -57,9 +57,6 @@ public abstract class InputEnemy : Behaviour, IPoolReturnable, ICachable
     /// </summary>
     public bool inPlay { get; internal set; }
 
-    /// <summary>The last walk of the list that moved this enemy; keeps it to one move per walk.</summary>
-    internal int walkStamp;
-
     public string idleAnimName => _idle_anim_name;
 
     public string attackAnimName => _attack_anim_name;
