@@ -8,14 +8,14 @@ namespace ArrowAscent.Game.Core;
 /// <summary>Lives, death, revive, the end screen and pause.</summary>
 public sealed partial class GameManager
 {
-    /// <summary>Listener of the active list's collision event: [0] enemy id, [1] multiplier, [2] position.</summary>
+    /// <summary>Listener of the active list's collision event (<see cref="CollisionArgs"/>).</summary>
     public void OnCollision(object[] args)
     {
         if (powerMode || (_playerController?.superDashingActive ?? false) || (_animEventsController?.attackRunning ?? false))
         {
             return;
         }
-        var enemy = _minionsController?.activesListController.GetActiveByID((int)args[0]);
+        var enemy = _minionsController?.activesListController.GetActiveByID(CollisionArgs.From(args).Id);
         if (enemy is not null)
         {
             lastEnemyType = enemy.GetType().Name;

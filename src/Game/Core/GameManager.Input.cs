@@ -6,16 +6,17 @@ namespace ArrowAscent.Game.Core;
 /// <summary>Inputs, verdicts, points, the power push and slow motion.</summary>
 public sealed partial class GameManager
 {
-    /// <summary>Listener of the touch controller's swipe event: [0] velocity, [1] touch type, [2] simulated.</summary>
+    /// <summary>Listener of the touch controller's swipe event (<see cref="SwipeArgs"/>).</summary>
     public void OnInput(object[] args)
     {
-        var ttype = (eTouchType)args[1];
+        var swipe = SwipeArgs.From(args);
+        var ttype = swipe.Type;
         // An input that could not be read is no answer at all, so it can never cost a life.
         if (ttype == eTouchType.USER_INVALID)
         {
             return;
         }
-        if ((bool)args[2])
+        if (swipe.Simulated)
         {
             HandleTouchEvent(ttype, true);
             return;
@@ -70,14 +71,14 @@ public sealed partial class GameManager
         }
     }
 
-    /// <summary>Listener of the touch controller's press event while the power push is active: [0] held.</summary>
+    /// <summary>Listener of the touch controller's press event while the power push is active (<see cref="PressArgs"/>).</summary>
     public void OnPress(object[] args)
     {
         if (endingGame || !activeInput || powerMode || !_pp || state != eGameState.IN_GAME)
         {
             return;
         }
-        if ((bool)args[0] && !(_playerController?.AbilityCooldown ?? false))
+        if (PressArgs.From(args).Pressed && !(_playerController?.AbilityCooldown ?? false))
         {
             SlowMotion(true);
             _pressPause = true;

@@ -26,7 +26,7 @@ public interface ILoadable
     void Load();
 }
 
-/// <summary>An object taken from a pool that asks to go back; args [0] is its transform.</summary>
+/// <summary>An object taken from a pool that asks to go back; <see cref="ReturnToPoolArgs"/> reads its values.</summary>
 public interface IPoolReturnable
 {
     MyEventDispatcher onReturnToPool { get; }

@@ -3,7 +3,7 @@ using ArrowAscent.Game.Core;
 
 namespace ArrowAscent.Game.Enemies;
 
-/// <summary>Reports trigger contacts on a child to its enemy; args [0] is the other collider.</summary>
+/// <summary>Reports trigger contacts on a child to its enemy; <see cref="TriggerArgs"/> reads the other collider.</summary>
 public sealed class TriggerEnterProxy2D : Behaviour
 {
     private readonly object[] _args = new object[1];

@@ -21,11 +21,11 @@ public sealed class InputDisplay : Behaviour
 
     private readonly Renderer?[] _renderers = new Renderer?[5];
 
-    /// <summary>Listener of the touch controller's swipe event: [0] velocity, [1] touch type, [2] simulated.</summary>
+    /// <summary>Listener of the touch controller's swipe event (<see cref="SwipeArgs"/>).</summary>
     public void OnInput(object[] args)
     {
         HideAll();
-        var shown = (eTouchType)args[1] switch
+        var shown = SwipeArgs.From(args).Type switch
         {
             eTouchType.USER_CLICK => _clickSp,
             eTouchType.USER_SWIPE_UP => _swipeUSp,

@@ -17,7 +17,7 @@ public sealed class SwipeController : Behaviour
     public const string USER_CLICK = "click";
     public const string USER_INVALID = "invalid";
 
-    /// <summary>[0] the release's velocity (2-vector).</summary>
+    /// <summary>A release's velocity; <see cref="VelocityArgs"/> reads it.</summary>
     public readonly MyEventDispatcher OnSwipe = new();
 
     public Vector2 startPos;

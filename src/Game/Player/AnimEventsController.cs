@@ -77,7 +77,7 @@ public sealed class AnimEventsController : Behaviour
     /// <summary>Paused by the player or frozen by a tip: time and input belong to whoever froze them.</summary>
     private static bool Frozen => (GameManager.Instance?.pausedGame ?? false) || Time.timeScale == 0f;
 
-    private void OnPowerModeChanged(object[] args) => PowerModeChanged((bool)args[0]);
+    private void OnPowerModeChanged(object[] args) => PowerModeChanged(PowerModeArgs.From(args).On);
 
     private void PowerModeChanged(bool val)
     {
@@ -133,12 +133,13 @@ public sealed class AnimEventsController : Behaviour
 
     private void OnZoomComplete(object[] args)
     {
+        var zoom = ZoomArgs.From(args);
         // Only the zooms this controller started move its moments on.
-        if (args.Length < 2 || !ReferenceEquals(args[1], this))
+        if (!ReferenceEquals(zoom.Requester, this))
         {
             return;
         }
-        var state = (eZoomState)args[0];
+        var state = zoom.State;
         if (state == eZoomState.ZOOM_OUT)
         {
             if (!Frozen && GameManager.Instance is { } gm)
@@ -334,9 +335,9 @@ public sealed class AnimEventsController : Behaviour
         }
     }
 
-    private void OnBossStateChanged(object[] args) => OnTargetStateChanged((eBossState)args[0], _minionsController?.boss, true);
+    private void OnBossStateChanged(object[] args) => OnTargetStateChanged(BossStateArgs.From(args).State, _minionsController?.boss, true);
 
-    private void OnNemesisStateChanged(object[] args) => OnTargetStateChanged((eBossState)args[0], _minionsController?.nemesis, false);
+    private void OnNemesisStateChanged(object[] args) => OnTargetStateChanged(BossStateArgs.From(args).State, _minionsController?.nemesis, false);
 
     private void OnTargetStateChanged(eBossState state, BigEnemy? target, bool boss)
     {

@@ -273,7 +273,8 @@ public sealed class UIController : Behaviour
     {
         if (GetScreen(eUIScreenType.ENDGAME) is UIEndScreen end)
         {
-            end.SetScores((int)args[0], (int)args[1], (int)args[2], (int)args[3]);
+            var score = ScoreDataArgs.From(args);
+            end.SetScores(score.Points, score.TotalScore, score.LevelBonus, score.BestScore);
         }
     }
 }

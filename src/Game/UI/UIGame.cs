@@ -113,7 +113,7 @@ public sealed partial class UIGame : UIScreen, ISetPowerMode
     /// <summary>The score bounces from twice its size on every change.</summary>
     public void OnPointsChanged(object[] args)
     {
-        var score = (int)args[0];
+        var score = PointsArgs.From(args).Points;
         if (_pointsText is null || _pointsTf is null)
         {
             return;
@@ -196,10 +196,7 @@ public sealed partial class UIGame : UIScreen, ISetPowerMode
 
     private void OnReturnObject(object[] args)
     {
-        if (args[0] is not Transform t)
-        {
-            return;
-        }
+        var t = ReturnToPoolArgs.From(args).Tf;
         var bobble = t.gameObject.GetComponent<BobbleObject>();
         if (bobble is not null)
         {

@@ -17,7 +17,7 @@ public sealed class CameraController : Behaviour
 
     private static RuntimeLocal<Camera> _camera;
 
-    /// <summary>args: [0] the <see cref="eZoomState"/> reached, [1] the zoom's requester (may be null).</summary>
+    /// <summary>A zoom has finished; <see cref="ZoomArgs"/> reads its values.</summary>
     public readonly MyEventDispatcher onZoomAnimCompleted = new();
 
     private ShakeIt? _shake;

@@ -32,8 +32,8 @@ public sealed class EnemyListTests
         var f = Still();
         var e = f.Spawn(Const.PREFAB_NAME_BASIC_MINION, eTouchType.USER_SWIPE_RIGHT, 301f);
         e.tf.localPosition = e.tf.localPosition with { X = 500f };
-        var hits = new List<object[]>();
-        f.List.collisionEvent.AddListener += a => hits.Add(a);
+        var hits = new List<CollisionArgs>();
+        f.List.collisionEvent.AddListener += a => hits.Add(CollisionArgs.From(a));
         f.Step();
         Assert.False(e.isListening);
 
@@ -46,8 +46,8 @@ public sealed class EnemyListTests
         f.Player.localPosition = new Vector3(0f, 300f, 0f);
         f.Step();
         var hit = Assert.Single(hits);
-        Assert.Equal(e.ID, (int)hit[0]);
-        Assert.Equal(e.pointsMultiplier, (float)hit[1]);
+        Assert.Equal(e.ID, hit.Id);
+        Assert.Equal(e.pointsMultiplier, hit.PointsMultiplier);
         Assert.False(e.isActive);
         Assert.Equal(0, f.Queue.Count);
         Assert.False(e.inputIndicator!.arrowVisible);

@@ -31,7 +31,7 @@ public sealed class SideInputTests
     {
         var swipe = new GameObject("Swipe").AddComponent<SwipeController>();
         var velocities = new List<Vector2>();
-        swipe.OnSwipe.AddListener += args => velocities.Add((Vector2)args[0]);
+        swipe.OnSwipe.AddListener += args => velocities.Add(VelocityArgs.From(args).Velocity);
         H.Step();
         Time.timeScale = timeScale;
         H.Step();

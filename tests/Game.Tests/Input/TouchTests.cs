@@ -16,10 +16,11 @@ public sealed class TouchTests
     {
         g.Touch.OnSwipe.AddListener += args =>
         {
-            swipes.Add(((Vector2)args[0], (eTouchType)args[1], (bool)args[2]));
-            events.Add("swipe:" + (eTouchType)args[1]);
+            var swipe = SwipeArgs.From(args);
+            swipes.Add((swipe.Velocity, swipe.Type, swipe.Simulated));
+            events.Add("swipe:" + swipe.Type);
         };
-        g.Touch.OnPress.AddListener += args => events.Add("press:" + (bool)args[0]);
+        g.Touch.OnPress.AddListener += args => events.Add("press:" + PressArgs.From(args).Pressed);
     }
 
     private HeadlessHost H => g.Host;

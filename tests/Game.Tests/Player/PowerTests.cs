@@ -37,7 +37,7 @@ public sealed class PowerTests
     {
         var (g, ui) = Running();
         var changes = new List<bool>();
-        ui.powerModeChanged.AddListener += a => changes.Add((bool)a[0]);
+        ui.powerModeChanged.AddListener += a => changes.Add(PowerModeArgs.From(a).On);
         for (var i = 0; i < 12; i++)
         {
             ui.AddPowerValue(8.8f);

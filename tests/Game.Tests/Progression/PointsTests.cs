@@ -16,7 +16,7 @@ public sealed class PointsTests
     public void Added_points_are_truncated(float value, int expected)
     {
         var seen = new List<int>();
-        P.OnPointsChanged.AddListener += a => seen.Add((int)a[0]);
+        P.OnPointsChanged.AddListener += a => seen.Add(PointsArgs.From(a).Points);
         P.AddPoints(value);
         Assert.Equal(expected, P.Points);
         Assert.Equal([expected], seen);

@@ -61,7 +61,7 @@ public sealed class ClockAndCameraTests
     public void Slow_motion_of_the_game_zooms_once_on_real_time()
     {
         var reached = new List<eZoomState>();
-        Cam.onZoomAnimCompleted.AddListener += a => reached.Add((eZoomState)a[0]);
+        Cam.onZoomAnimCompleted.AddListener += a => reached.Add(ZoomArgs.From(a).State);
         g.StartRun();
         g.Game.SlowMotion(true);
         g.Game.SlowMotion(true);
@@ -78,7 +78,7 @@ public sealed class ClockAndCameraTests
     public void A_new_zoom_replaces_the_running_one_and_reports_its_own_target()
     {
         var reached = new List<eZoomState>();
-        Cam.onZoomAnimCompleted.AddListener += a => reached.Add((eZoomState)a[0]);
+        Cam.onZoomAnimCompleted.AddListener += a => reached.Add(ZoomArgs.From(a).State);
         Time.timeScale = 0f;
         Cam.ZoomInPlayer(0.4f);
         g.Host.StepSeconds(0.2f);

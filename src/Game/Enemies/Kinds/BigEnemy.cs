@@ -68,15 +68,15 @@ public abstract class BigEnemy : InputEnemy
         _display = new SequenceDisplay(_onSequenceShown, _onSequenceHidden);
     }
 
-    /// <summary>args [0]: the new sequence, a list of <see cref="eTouchType"/>; read it during the call, it is reused.</summary>
+    /// <summary>A new sequence is drawn; <see cref="SequenceOrderArgs"/> reads it.</summary>
     public MyEventDispatcher onFireSequenceOrder { get; } = new();
 
-    /// <summary>args [0]: the <see cref="eTouchType"/> of the projectile.</summary>
+    /// <summary>A projectile is fired; <see cref="FireBulletArgs"/> reads its input.</summary>
     public MyEventDispatcher onFireBullet { get; } = new();
 
     public MyEventDispatcher onDisable { get; } = new();
 
-    /// <summary>args [0]: the new <see cref="eBossState"/>.</summary>
+    /// <summary>The state changed; <see cref="BossStateArgs"/> reads the new one.</summary>
     public MyEventDispatcher onStateChanged { get; } = new();
 
     /// <summary>How far above the top of the view it waits.</summary>

@@ -76,7 +76,7 @@ public abstract class OneInputEnemy : InputEnemy
 
     private void OnTriggerProxy(object[] args)
     {
-        if (_dying || args.Length == 0 || args[0] is not Collider2D other || !IsPush(other))
+        if (_dying || !IsPush(TriggerArgs.From(args).Other))
         {
             return;
         }

@@ -188,10 +188,11 @@ public sealed partial class MinionsController
 
     private void FireFrom(BigEnemy? big, string prefab, object[] args)
     {
-        if (big is null || args.Length == 0 || args[0] is not eTouchType type)
+        if (big is null)
         {
             return;
         }
+        var type = FireBulletArgs.From(args).Type;
         var p = big.transform.localPosition;
         var x = p.X + big.getCenterPos.X;
         var y = p.Y - PROJECTILE_DROP * big.getBounds.Y;

@@ -31,7 +31,7 @@ public sealed partial class MinionsController
 
     private void OnMinionTipsChanged(object[] args)
     {
-        SetSpawnBounds(args.Length > 0 && args[0] is true);
+        SetSpawnBounds(MinionTipsArgs.From(args).Show);
         _spawnTimer.Reset();
         _spawnTimer.Start();
     }
@@ -144,11 +144,7 @@ public sealed partial class MinionsController
 
     private void OnEnemyReturnToPool(object[] args)
     {
-        if (args.Length == 0 || args[0] is not Transform tf)
-        {
-            return;
-        }
-        var go = tf.gameObject;
+        var go = ReturnToPoolArgs.From(args).Tf.gameObject;
         if (go.GetComponent<OneInputEnemy>() is { } enemy)
         {
             enemy.onReturnToPool.AddListener -= _onEnemyReturn;
@@ -163,17 +159,12 @@ public sealed partial class MinionsController
 
     private void OnEnemyTypeChanged(object[] args)
     {
-        if (args.Length > 1 && args[0] is int id && args[1] is eTouchType type)
-        {
-            _sequence.UpdateItemDetection(type, id);
-        }
+        var changed = TypeChangedArgs.From(args);
+        _sequence.UpdateItemDetection(changed.Type, changed.Id);
     }
 
     private void OnOutOfBounds(object[] args)
     {
-        if (args.Length > 0 && args[0] is OneInputEnemy enemy)
-        {
-            ReturnActiveToPool(enemy, false);
-        }
+        ReturnActiveToPool(OutOfBoundsArgs.From(args).Enemy, false);
     }
 }

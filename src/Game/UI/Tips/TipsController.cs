@@ -180,7 +180,7 @@ public sealed class TipsController : Behaviour, ILoadable
         {
             return;
         }
-        if ((eTouchType)args[1] == panel.data.touchType)
+        if (SwipeArgs.From(args).Type == panel.data.touchType)
         {
             HideTip(_currentTip);
         }
@@ -192,7 +192,7 @@ public sealed class TipsController : Behaviour, ILoadable
         {
             return;
         }
-        if (panel.data.touchType == eTouchType.POWER_MODE_CLICK && (bool)args[0])
+        if (panel.data.touchType == eTouchType.POWER_MODE_CLICK && PowerModeArgs.From(args).On)
         {
             GameManager.Instance?.SetPause(false);
             if (ShowTips)

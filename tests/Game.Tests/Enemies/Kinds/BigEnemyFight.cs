@@ -26,7 +26,7 @@ internal sealed class BigEnemyFight
         before?.Invoke(g);
         big = nemesis ? g.Minions.nemesis! : g.Minions.boss!;
         big.onFireSequenceOrder.AddListener += OnSequence;
-        big.onStateChanged.AddListener += args => states.Add((eBossState)args[0]);
+        big.onStateChanged.AddListener += args => states.Add(BossStateArgs.From(args).State);
         if (nemesis)
         {
             g.Minions.SetNemesisActive(true);
@@ -44,7 +44,7 @@ internal sealed class BigEnemyFight
 
     private void OnSequence(object[] args)
     {
-        var list = (List<eTouchType>)args[0];
+        var list = SequenceOrderArgs.From(args).Sequence;
         sizes.Add(list.Count);
         remembered.Clear();
         remembered.AddRange(list);

@@ -21,11 +21,12 @@ public sealed class NemesisTests
         var deathEnd = -1f;
         nemesis.onStateChanged.AddListener += args =>
         {
-            if ((eBossState)args[0] == eBossState.DEACTIVATING)
+            var state = BossStateArgs.From(args).State;
+            if (state == eBossState.DEACTIVATING)
             {
                 deathStart = Time.time;
             }
-            else if ((eBossState)args[0] == eBossState.INACTIVE)
+            else if (state == eBossState.INACTIVE)
             {
                 deathEnd = Time.time;
             }

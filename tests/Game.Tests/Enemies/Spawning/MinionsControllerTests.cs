@@ -268,7 +268,7 @@ public sealed class MinionsControllerTests
         var f = new EnemyFixture(sprites: true, level: l => l.ySpeed = 0f);
         var e = InLine(f, Const.PREFAB_NAME_BASIC_MINION, eTouchType.USER_SWIPE_UP);
         var returns = 0;
-        e.onReturnToPool.AddListener += a => returns += a[0] == e.tf ? 1 : 100;
+        e.onReturnToPool.AddListener += a => returns += ReturnToPoolArgs.From(a).Tf == e.tf ? 1 : 100;
         f.Controller.CheckInput(eTouchType.USER_SWIPE_UP, false);
         Assert.Equal(1, f.Host.Audio.PlayCount(InputEnemy.DEATH_SOUND));
         Assert.True(e.gameObject.activeSelf);
