@@ -144,7 +144,6 @@ internal sealed class DesktopHost : IDisposable
         while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
         {
             frame++;
-            HandleWindowKeys();
             HandleFocus();
             var windowBox = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             var drawBox = windowBox.Capped(GameWindow.MaxTextureSize);
@@ -152,6 +151,10 @@ internal sealed class DesktopHost : IDisposable
             atlas.SetScale(drawBox.Scale);
             runtime.PixelScale = drawBox.Scale;
             input.Poll(runtime.Input, mouseBox);
+            if (input.FullScreenRequested)
+            {
+                Raylib.ToggleBorderlessWindowed();
+            }
             runtime.Step(frame == 1 ? 1f / 60f : Raylib.GetFrameTime());
             DrawView(drawBox);
 
@@ -301,15 +304,6 @@ internal sealed class DesktopHost : IDisposable
         target = Raylib.LoadRenderTexture(Math.Max(1, box.ViewPixelsW), Math.Max(1, box.ViewPixelsH));
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         hasTarget = true;
-    }
-
-    private static void HandleWindowKeys()
-    {
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
-        {
-            Raylib.ToggleBorderlessWindowed();
-        }
     }
 
     private void HandleFocus()

@@ -53,6 +53,14 @@ public enum Key
     GamepadB,
     /// <summary>A gamepad's start (menu) button.</summary>
     GamepadStart,
+    /// <summary>E.</summary>
+    E,
+    /// <summary>Left Shift.</summary>
+    LeftShift,
+    /// <summary>Right Shift.</summary>
+    RightShift,
+    /// <summary>A gamepad's upper face button (Y, or triangle).</summary>
+    GamepadY,
     /// <summary>How many keys there are, for tables indexed by key; not a key.</summary>
     Count,
 }

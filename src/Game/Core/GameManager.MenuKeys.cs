@@ -3,32 +3,39 @@ using ArrowAscent.Engine;
 namespace ArrowAscent.Game.Core;
 
 /// <summary>
-/// Enter or Space outside a run plays, as the menu's play button does: a run in this scene from
-/// the menu, a reload into a new run from the end screen. Checked after every update, so the
-/// release that starts the run is never also read as the run's first tap.
+/// Enter or Space on the main menu plays, as its play button does: only on the main menu itself,
+/// with nothing over it (not the store, not a notice, not the end screen), and only when the key
+/// went down there, so the key that closes a notice is never also the one that starts a run.
+/// Checked after every update, so the release that starts the run is never also its first tap.
 /// </summary>
 public sealed partial class GameManager
 {
+    private bool _menuKeyArmed;
+
     protected override void LateUpdate()
     {
-        if (state == eGameState.IN_GAME || pausedGame || _guiController is { Started: false })
+        if (_withoutSettings)
         {
             return;
         }
-        if (Engine.Input.GetKeyUp(Key.Enter) || Engine.Input.GetKeyUp(Key.Space))
+        if (Engine.Input.GetKeyDown(Key.Enter) || Engine.Input.GetKeyDown(Key.Space))
         {
-            MenuPlay();
+            _menuKeyArmed = MenuClear();
+        }
+        if (_menuKeyArmed && (Engine.Input.GetKeyUp(Key.Enter) || Engine.Input.GetKeyUp(Key.Space)))
+        {
+            _menuKeyArmed = false;
+            if (MenuClear())
+            {
+                RunGame();
+            }
         }
     }
 
-    private void MenuPlay()
-    {
-        if (state != eGameState.END_SCREEN)
-        {
-            RunGame();
-            return;
-        }
-        state = eGameState.IN_GAME;
-        ReloadScene();
-    }
+    /// <summary>The main menu is the screen in front, and no message box is up or closing this frame.</summary>
+    private bool MenuClear() =>
+        state == eGameState.MENU && !pausedGame
+        && _guiController is { Started: true, screenType: eUIScreenType.MAIN } ui
+        && ui.GetScreen(eUIScreenType.MAIN) is { wantShown: true }
+        && ui.messageBox is not ({ shown: true } or { closedThisFrame: true });
 }

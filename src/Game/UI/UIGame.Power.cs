@@ -101,6 +101,19 @@ public sealed partial class UIGame
         }
     }
 
+    /// <summary>E, either Shift or a pad's Y press the power button while it is offered.</summary>
+    protected override void Update()
+    {
+        if (_powerModeReady && powerButton is { isActiveAndEnabled: true } && PowerKeyDown())
+        {
+            OnPowerButtonClicked();
+        }
+    }
+
+    private static bool PowerKeyDown() =>
+        Engine.Input.GetKeyDown(Key.E) || Engine.Input.GetKeyDown(Key.LeftShift)
+        || Engine.Input.GetKeyDown(Key.RightShift) || Engine.Input.GetKeyDown(Key.GamepadY);
+
     private void OnBarMaxReached(object[] args)
     {
         var gm = GameManager.Instance;

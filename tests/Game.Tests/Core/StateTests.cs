@@ -41,8 +41,8 @@ public sealed class StateTests
         Assert.Equal(eGameState.END_SCREEN, GameManager.state);
         Assert.True(DataManager.CanRevive);
 
-        // Play from the end screen reloads into a fresh run.
-        g.Host.PressKey(Key.Enter);
+        // Play from the end screen (its play button) reloads into a fresh run.
+        g.Game.uiController!.PlayGame();
         g.Host.Step();
         g.WaitForScene();
         Assert.Equal(eGameState.IN_GAME, GameManager.state);

@@ -50,8 +50,15 @@ public sealed class GameHost
         Host.Step();
     }
 
+    /// <summary>Plays from the menu with Enter, closing a notice over it first as a player would.</summary>
     public void StartRun()
     {
+        if (Game.uiController?.messageBox is { shown: true } box)
+        {
+            Assert.True(Host.StepUntil(() => box.clickActive, 120));
+            Host.PressKey(Key.Enter);
+            Assert.True(Host.StepUntil(() => !box.shown && !box.closedThisFrame, 60));
+        }
         Host.PressKey(Key.Enter);
         Host.Step(2);
         Assert.Equal(eGameState.IN_GAME, GameManager.state);

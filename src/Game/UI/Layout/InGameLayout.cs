@@ -88,6 +88,8 @@ public static class InGameLayout
         pulseAnim.defaultClip = "ui_power_ready";
         pulseAnim.ignoreTimeScale = true;
         kit.Text("PowerLabel", button.transform, Localization.Localize("power_button"), 0f, -92f, 30f, UiOrder.DIALOG + 1, UiKit.Gold);
+        // The key that presses it, at its shoulder.
+        kit.Text("PowerKeyLabel", button.transform, Localization.Localize("power_key"), 66f, 54f, 34f, UiOrder.DIALOG + 2);
         button.clickSound = string.Empty;
         game.powerButton = button;
         var blast = kit.Sprite("PowerBlast", t, "RadialBlast", 0f, POWER_BUTTON_Y, UiOrder.DIALOG - 1, 0.6f);

@@ -19,6 +19,7 @@ public class MessageBox : Behaviour
     protected Transform _tf = null!;
     protected Vector3 _zoomZero = new(0.2f, 0.2f, 1f);
     protected bool _shown;
+    private int _closedFrame = -1;
     protected bool _clickActive;
     protected bool _clickToClose = true;
     protected float _animDuration = 0.4f;
@@ -38,6 +39,9 @@ public class MessageBox : Behaviour
     public TextMesh? text => _text;
 
     public bool shown => _shown;
+
+    /// <summary>An input closed the box in this frame: that input is spent.</summary>
+    public bool closedThisFrame => _closedFrame == Time.frameCount;
 
     public bool clickActive => _clickActive;
 
@@ -120,6 +124,7 @@ public class MessageBox : Behaviour
     {
         if (_shown && _clickActive)
         {
+            _closedFrame = Time.frameCount;
             Hide(true);
         }
     }
