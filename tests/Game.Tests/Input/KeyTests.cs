@@ -4,7 +4,6 @@ using ArrowAscent.Game.Core;
 namespace ArrowAscent.Game.Tests.Input;
 
 /// <summary>The keyboard and pad stand-ins for the power button and the menu's play button.</summary>
-[Collection(SpineCollection.Name)]
 public sealed class KeyTests
 {
     [Theory]
