@@ -87,6 +87,11 @@ public class DashBarController : DotsMeter
         if (nPoints == 0)
         {
             IsActive = false;
+            // A bar of one dot has no earlier dash to have started the countdown.
+            if (_timer is { running: false })
+            {
+                _timer.Restart();
+            }
             onMinReached.Dispatch(NoArgs);
         }
     }
