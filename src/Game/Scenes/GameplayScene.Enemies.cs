@@ -9,7 +9,7 @@ namespace ArrowAscent.Game.Scenes;
 public static partial class GameplayScene
 {
     /// <summary>The minion controller with its pool of every enemy template, and the level's spawn list.</summary>
-    static partial void BuildEnemies(GameplayContext ctx)
+    private static void BuildEnemies(GameplayContext ctx)
     {
         if (GameSettings.Instance is { } settings)
         {

@@ -8,7 +8,7 @@ namespace ArrowAscent.Game.Scenes;
 /// <summary>The interface: the UI controller over its screens, laid out for the 640 × 1136 view.</summary>
 public static partial class GameplayScene
 {
-    static partial void BuildInterface(GameplayContext ctx)
+    private static void BuildInterface(GameplayContext ctx)
     {
         var kit = new UiKit(GameplayContext.UILayer);
         var go = kit.Node("UIController", ctx.interfaceRoot);

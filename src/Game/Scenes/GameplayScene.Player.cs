@@ -12,7 +12,7 @@ public static partial class GameplayScene
     /// <summary>Draw order of the character among the world's sprites (enemies draw above it).</summary>
     public const int PlayerOrder = 30;
 
-    static partial void BuildPlayer(GameplayContext ctx)
+    private static void BuildPlayer(GameplayContext ctx)
     {
         var go = new GameObject("Player", ctx.worldRoot) { layer = GameplayContext.WorldLayer };
         go.SetActive(false);

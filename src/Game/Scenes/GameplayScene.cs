@@ -52,12 +52,6 @@ public static partial class GameplayScene
         new GameObject("GameManager").AddComponent<GameManager>();
     }
 
-    static partial void BuildEnemies(GameplayContext ctx);
-
-    static partial void BuildPlayer(GameplayContext ctx);
-
-    static partial void BuildInterface(GameplayContext ctx);
-
     private static GameObject BuildWorldCamera()
     {
         var go = new GameObject("MainCamera") { tag = Camera.MainCameraTag };
