@@ -11,11 +11,15 @@ switch (mode)
         return GameBenchmark.Run(args);
     case "soak":
         return SoakBenchmark.Run(args);
+    case "run":
+        return RecordRunner.Run(args);
+    case "killsafe":
+        return KillSafe.Run(args);
     case "unlock":
         return UnlockBenchmark.Run(args);
     case "micro":
         return MicroBenchmark.Run(args);
     default:
-        Console.Error.WriteLine("usage: ArrowAscent.Bench engine [objects] | draw N | game [frames] | soak [minutes] | unlock [seeds] [error rate] [revive] | micro [BenchmarkDotNet arguments]");
+        Console.Error.WriteLine("usage: ArrowAscent.Bench engine [objects] | draw N | game [frames] | soak [minutes] | unlock [seeds] [error rate] [revive] | micro [BenchmarkDotNet arguments] | run [--data-dir DIR] [--seed N] [--seconds S] | killsafe [trials]");
         return 2;
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using ArrowAscent.Engine;
-using ArrowAscent.Game.Bot;
 using ArrowAscent.Game.Core;
 using ArrowAscent.Game.Scenes;
 
@@ -17,16 +16,11 @@ public static class SoakBenchmark
     {
         var minutes = args.Length > 1 && int.TryParse(args[1], out var m) ? m : 60;
         var host = new HeadlessHost(ArrowAscent.Content.Art.GameArt.Create(), 11) { FrameTime = 1f / 60f };
-        host.Runtime.RethrowExceptions = false;
-        host.Runtime.IsDebugBuild = false;
-        GameScenes.Register(host.Runtime.Scenes);
-        host.Boot(GameScenes.LoadIndex);
-        if (!host.StepUntil(() => GameManager.Instance is { uiController.Started: true }, 600))
+        if (!Autoplay.Start(host, 0.15f))
         {
             Console.Error.WriteLine("soak: the gameplay scene did not start");
             return 1;
         }
-        GameBot.Attach(0.15f);
         var random = new Random(5);
         var runs = 0;
         var objectsMax = 0;
@@ -66,16 +60,7 @@ public static class SoakBenchmark
 
     private static void Nudge(HeadlessHost host, Random random, int frame)
     {
-        var gm = GameManager.Instance;
-        if (gm?.uiController is { } ui && frame % 120 == 0 && GameManager.state is eGameState.MENU or eGameState.END_SCREEN)
-        {
-            ui.PlayGame();
-        }
-        if (gm is { endingGame: true } && frame % 90 == 45 && GameObject.Find("EndButton") is { } end &&
-            end.GetComponent<Button>() is { } quit && end.transform.position.X > -5000f)
-        {
-            host.Click(quit);
-        }
+        Autoplay.Advance(host, frame);
         if (random.NextDouble() < 0.01)
         {
             host.PointerDown(new Vector2(random.Next(0, Screen.ViewWidth), random.Next(0, Screen.ViewHeight)));

@@ -4,7 +4,8 @@ namespace ArrowAscent.Engine;
 
 /// <summary>
 /// Replaces a file so that a crash at any moment leaves either the old or the new content under
-/// its name, never a mix: write a temporary file beside it, flush it to the disk, then rename.
+/// its name, never a mix: write a temporary file beside it, flush it to the disk, rename, then
+/// flush the folder so the rename itself survives a power cut.
 /// </summary>
 internal static class AtomicFile
 {
@@ -38,6 +39,7 @@ internal static class AtomicFile
             {
                 File.Move(temp, path);
             }
+            FolderSync.Flush(Path.GetDirectoryName(path)!);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

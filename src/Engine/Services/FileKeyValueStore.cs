@@ -54,6 +54,12 @@ public sealed class FileKeyValueStore : IKeyValueStore
     /// </summary>
     public bool IsReadOnly => readOnly;
 
+    /// <summary>
+    /// Raised after each write that reached the disk (renamed into place, the folder flushed where
+    /// the system allows), on the thread that changed the store.
+    /// </summary>
+    public event Action<FileKeyValueStore>? Saved;
+
     /// <summary>The number of stored keys.</summary>
     public int Count => values.Count;
 
@@ -136,6 +142,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
             failing = false;
         }
         HasUnsavedChanges = false;
+        Saved?.Invoke(this);
         return true;
     }
 
