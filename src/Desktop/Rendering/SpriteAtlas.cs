@@ -131,10 +131,39 @@ internal sealed class SpriteAtlas : IDisposable
                 }
             }
             pages.Upload(page, x, y, w, h, bitmap.GetPixels());
+            Extrude(page, x, y, w, h, bitmap);
             entries[id] = new Entry { Page = page, Source = new Rectangle(x, y, w, h), Ready = true };
             RasterisedSprites++;
         }
         RasterMilliseconds += sw.Elapsed.TotalMilliseconds;
+    }
+
+    /// <summary>
+    /// Repeats the sprite's edge pixels one pixel out into the padding, so filtering at a quad's
+    /// edge samples the sprite's own colour, not the transparent gap: tiles stacked edge to edge
+    /// (the wall) show no seam at any zoom.
+    /// </summary>
+    private unsafe void Extrude(int page, int x, int y, int w, int h, SKBitmap bitmap)
+    {
+        var pixels = (uint*)bitmap.GetPixels();
+        var stride = bitmap.RowBytes / 4;
+        pages.Upload(page, x, y - 1, w, 1, (nint)pixels);
+        pages.Upload(page, x, y + h, w, 1, (nint)(pixels + (h - 1) * stride));
+        var column = new uint[h + 2];
+        fixed (uint* col = column)
+        {
+            for (var side = 0; side < 2; side++)
+            {
+                var sx = side == 0 ? 0 : w - 1;
+                for (var row = 0; row < h; row++)
+                {
+                    column[row + 1] = pixels[row * stride + sx];
+                }
+                column[0] = column[1];
+                column[h + 1] = column[h];
+                pages.Upload(page, side == 0 ? x - 1 : x + w, y - 1, 1, h + 2, (nint)col);
+            }
+        }
     }
 
     public void Dispose() => pages.Dispose();

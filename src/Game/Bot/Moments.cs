@@ -23,6 +23,7 @@ public static class Moments
         new("revive", "the revive offer after the first death", ReviveMoment),
         new("end", "the end screen with the run's score", EndMoment),
         new("store", "the skin store", StoreMoment),
+        new("climb", "minutes into a run, high above the tower's foot", ClimbMoment),
         new("boss", "a boss showing its sequence"),
         new("nemesis", "the nemesis showing its sequence"),
         new("tip", "a first-time tip holding the game"),
@@ -69,6 +70,16 @@ public static class Moments
         yield return Play();
         r.Bot();
         yield return Until(static () => PlainPlay() && EnemiesInView() >= 6);
+    }
+
+    /// <summary>Height the climb moment waits for: minutes of climbing at the starting speed.</summary>
+    public const float CLIMB_HEIGHT = 150000f;
+
+    private static IEnumerator ClimbMoment(MomentRunner r)
+    {
+        yield return Play();
+        r.Bot();
+        yield return Until(static () => PlainPlay() && GameManager.Instance?.playerPosition.Y >= CLIMB_HEIGHT && EnemiesInView() >= 2);
     }
 
     private static IEnumerator PowerMoment(MomentRunner r)

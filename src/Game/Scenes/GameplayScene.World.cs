@@ -37,11 +37,14 @@ public static partial class GameplayScene
 
     public static readonly string[] WallSprites = ["wall_tile0", "wall_tile1", "wall_tile2", "wall_tile3", "wall_tile4", "wall_tile5"];
 
-    /// <summary>Base colours of the sky bands: violet dusk, rose, deep purple, haze, sea green, ember.</summary>
+    /// <summary>
+    /// Base colours of the sky bands, muted so the sky stays behind the play: violet dusk, rose,
+    /// deep purple, slate, sea green, ember. The bands keep each hue and saturation and vary its lightness.
+    /// </summary>
     public static readonly Color[] BandColors =
     [
-        Color.FromRgba32(0x553c8aff), Color.FromRgba32(0xc46a8fff), Color.FromRgba32(0x7a3fe0ff),
-        Color.FromRgba32(0x5a4786ff), Color.FromRgba32(0x2c738aff), Color.FromRgba32(0xaa535aff),
+        Color.FromRgba32(0x4f3f80ff), Color.FromRgba32(0x93607eff), Color.FromRgba32(0x5e4599ff),
+        Color.FromRgba32(0x4c4a72ff), Color.FromRgba32(0x3b6676ff), Color.FromRgba32(0x91545aff),
     ];
 
     private static class BackdropOrder
@@ -78,7 +81,7 @@ public static partial class GameplayScene
         var background = root.AddComponent<BackgroundController>();
         background.backgroundBaseNames = BackgroundSets;
 
-        var sky = Layer(root.transform, "Sky", "sky_dusk", BackdropOrder.SKY, SkyDepth);
+        var sky = Layer(root.transform, "Sky", "sky_dusk", BackdropOrder.SKY, SkyDepth, true);
         // Taller than the view so its slow drift over a long climb never shows an edge.
         sky.transform.localScale = new Vector3(1.5f, 1.5f, 1f);
         sky.transform.localPosition = new Vector3(0f, bottom + Screen.height * 0.75f, SkyDepth);
@@ -115,12 +118,16 @@ public static partial class GameplayScene
         BuildEdges(ctx.worldRoot);
     }
 
-    private static SpriteRenderer Layer(Transform parent, string name, string sprite, int order, float depth)
+    /// <summary>
+    /// A parallax layer. Only the sky and its bands follow the camera sideways too: they stay in
+    /// view for the whole climb, whatever sideways drift the camera's shakes leave behind.
+    /// </summary>
+    private static SpriteRenderer Layer(Transform parent, string name, string sprite, int order, float depth, bool followX = false)
     {
         var go = new GameObject(name, parent) { layer = GameplayContext.BackgroundLayer };
         go.transform.localPosition = new Vector3(0f, 0f, depth);
         var r = Backdrop(go.AddComponent<SpriteRenderer>(), sprite, order);
-        go.AddComponent<ParallaxMovement>().lockedXfromCam = true;
+        go.AddComponent<ParallaxMovement>().lockedXfromCam = !followX;
         return r;
     }
 
@@ -157,9 +164,9 @@ public static partial class GameplayScene
         bands.colors = BandColors;
         bands.spacing = 56;
         bands.nChild = 15;
-        bands.colorVRange = new Vector2(0.16f, 0.62f);
+        bands.colorVRange = new Vector2(0.14f, 0.56f);
         go.AddComponent<SkyController>().colorIndex = 5;
-        go.AddComponent<ParallaxMovement>().lockedXfromCam = true;
+        go.AddComponent<ParallaxMovement>();
     }
 
     /// <summary>Haze that rides with the camera, its texture sliding down as if the climb never stopped.</summary>
@@ -237,7 +244,8 @@ public static partial class GameplayScene
         var shade = new GameObject("TopShade", parent) { layer = GameplayContext.BackgroundLayer };
         shade.SetActive(false);
         Backdrop(shade.AddComponent<SpriteRenderer>(), "sky_vignette", BackdropOrder.SHADE);
-        shade.transform.localScale = new Vector3(1.1f, 1f, 1f);
+        // Wider than the view, for the camera's shakes.
+        shade.transform.localScale = new Vector3(1.6f, 1f, 1f);
         var pin = shade.AddComponent<StartRelativePos>();
         pin.lockType = eLockType.TOP;
         pin.continuous = true;
@@ -247,7 +255,7 @@ public static partial class GameplayScene
         mist.SetActive(false);
         var mr = Backdrop(mist.AddComponent<SpriteRenderer>(), "sky_mist", BackdropOrder.MIST);
         mr.color = new Color(0.8f, 0.75f, 0.95f, 0.45f);
-        mist.transform.localScale = new Vector3(1.1f, 1f, 1f);
+        mist.transform.localScale = new Vector3(1.6f, 1f, 1f);
         var low = mist.AddComponent<StartRelativePos>();
         low.lockType = eLockType.BOTTOM;
         low.continuous = true;
