@@ -173,4 +173,39 @@ public sealed class RecyclingTests
         Assert.Empty(area.childList);
         Assert.Single(w.Host.Log.Lines, l => l.Contains("no decoration templates"));
     }
+
+    [Fact]
+    public void Climbing_through_recycled_walls_and_decorations_allocates_nothing_once_warm()
+    {
+        var (w, wall) = Wall(-500f, -400f, -300f, -200f, -100f, 0f, 100f, 200f, 300f, 400f, 500f, 600f, 700f, 800f);
+        var area = WorldFixture.Make<AreaGenerator>("Decorations", g =>
+        {
+            var pool = g.gameObject.AddComponent<ObjectPool>();
+            pool.objectPrefabs = [new Prefab("Cloud", d =>
+            {
+                d.AddComponent<SpriteRenderer>().sprite = "deco";
+                d.AddComponent<HoverBehavior>();
+                d.AddComponent<ChangeAlphaOnEnable>();
+            })];
+            pool.amountToBuffer = [4];
+            g.startChildOnScreen = 4;
+        });
+        var layer = WorldFixture.Make<ParallaxMovement>("Layer", l => l.transform.localPosition = new Vector3(0f, 0f, 500f));
+        var scroll = WorldFixture.Make<MoveBackground>("Wisps", m => m.gameObject.AddComponent<SpriteRenderer>().drawMode = SpriteDrawMode.Tiled);
+        scroll.speed = 0.1f;
+        for (var i = 0; i < 300; i++)
+        {
+            w.MoveCamera(60f);
+            w.Step();
+        }
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 600; i++)
+        {
+            w.MoveCamera(60f);
+            w.Step();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(4, area.childList.Count);
+        Assert.True(wall.childList[0].localPosition.Y > 50000f);
+    }
 }
