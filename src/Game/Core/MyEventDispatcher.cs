@@ -121,14 +121,16 @@ public sealed class MyEventDispatcher
         {
             return Boxes.OfEnum(value);
         }
-        if (reuse && _boxes[slot] is T)
+        // Writing in place skips the collector's write barrier, so only values without references may.
+        var plain = !RuntimeHelpers.IsReferenceOrContainsReferences<T>();
+        if (reuse && plain && _boxes[slot] is T)
         {
             // A box's value lies where a class's first field would: overwrite it in place.
             Unsafe.As<byte, T>(ref Unsafe.As<RawBox>(_boxes[slot]!).Data) = value;
             return _boxes[slot]!;
         }
         object box = value!;
-        if (reuse)
+        if (reuse && plain)
         {
             _boxes[slot] = box;
         }

@@ -35,5 +35,6 @@ public sealed class TimeController : Behaviour
         _onTimerEvent.Value?.Invoke(false);
     }
 
-    protected override void OnEnable() => _deltaTime.Value = Time.deltaTime;
+    /// <summary>The clock takes the frame's step once, when it first becomes active; later enables keep it.</summary>
+    protected override void Start() => _deltaTime.Value = Time.deltaTime;
 }

@@ -19,8 +19,7 @@ public static partial class Utils
     public static int RandomIndexWithPercentage(ProbValues[] percentages, float r)
     {
         CheckPercentages(percentages, percentages?.Length ?? 0);
-        var index = Walk(percentages!, percentages!.Length, r);
-        return index >= 0 ? index : throw new Exception("Unexpected");
+        return Walk(percentages!, percentages!.Length, r, out var index) ? index : throw new Exception("Unexpected");
     }
 
     public static int RandomIndexWithPercentage(List<ProbValues> percentages)
@@ -32,8 +31,7 @@ public static partial class Utils
     public static int RandomIndexWithPercentage(List<ProbValues> percentages, float r)
     {
         CheckPercentages(percentages, percentages?.Count ?? 0);
-        var index = Walk(percentages!, percentages!.Count, r);
-        return index >= 0 ? index : throw new Exception("Unexpected :" + r.ToString(CultureInfo.InvariantCulture));
+        return Walk(percentages!, percentages!.Count, r, out var index) ? index : throw new Exception("Unexpected :" + r.ToString(CultureInfo.InvariantCulture));
     }
 
     private static void CheckPercentages(IReadOnlyList<ProbValues>? percentages, int count)
@@ -51,7 +49,11 @@ public static partial class Utils
         }
     }
 
-    private static int Walk(IReadOnlyList<ProbValues> percentages, int count, float r)
+    /// <summary>
+    /// The entry the draw <paramref name="r"/> falls in; false when the weights do not reach it. An
+    /// entry's index may be any value, −1 included, so the verdict is kept apart from it.
+    /// </summary>
+    private static bool Walk(IReadOnlyList<ProbValues> percentages, int count, float r, out int index)
     {
         var sum = 0f;
         for (var i = 0; i < count; i++)
@@ -59,9 +61,11 @@ public static partial class Utils
             sum += percentages[i].prob;
             if (r < sum)
             {
-                return percentages[i].index;
+                index = percentages[i].index;
+                return true;
             }
         }
-        return -1;
+        index = 0;
+        return false;
     }
 }

@@ -82,6 +82,52 @@ public sealed class DispatcherTests
         Assert.Equal(0, after.calls);
     }
 
+    private readonly record struct Tagged(int Value, string Name);
+
+    [Fact]
+    public void Typed_raises_reuse_plain_value_boxes_but_never_boxes_holding_references()
+    {
+        var d = new MyEventDispatcher();
+        var seen = new List<object>();
+        d.AddListener += args => seen.Add(args[0]);
+        d.Dispatch(1.5f);
+        d.Dispatch(2.5f);
+        // A box of a plain value is overwritten by the next raise: listeners read it during the call.
+        Assert.Same(seen[0], seen[1]);
+        Assert.Equal(2.5f, (float)seen[1]);
+
+        seen.Clear();
+        d.Dispatch(new Tagged(1, "one"));
+        d.Dispatch(new Tagged(2, "two"));
+        Assert.NotSame(seen[0], seen[1]);
+        Assert.Equal(new Tagged(1, "one"), (Tagged)seen[0]);
+        Assert.Equal(new Tagged(2, "two"), (Tagged)seen[1]);
+    }
+
+    [Fact]
+    public void A_typed_raise_from_inside_a_listener_leaves_the_outer_arguments_alone()
+    {
+        var d = new MyEventDispatcher();
+        var inner = new List<int>();
+        var outerAfter = 0;
+        d.AddListener += args =>
+        {
+            var v = (int)args[0];
+            if (v == 1)
+            {
+                d.Dispatch(2);
+                outerAfter = (int)args[0];
+            }
+            else
+            {
+                inner.Add(v);
+            }
+        };
+        d.Dispatch(1);
+        Assert.Equal([2], inner);
+        Assert.Equal(1, outerAfter);
+    }
+
     [Fact]
     public void Boxed_enums_stay_their_own_type()
     {

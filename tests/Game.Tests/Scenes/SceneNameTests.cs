@@ -65,7 +65,8 @@ public sealed class SceneNameTests
         // The revive reloads the scene for a second chance; the next death ends the run.
         GameManager.Instance!.uiGame!.reviveScreen!.ReviveClick();
         Play(host, 60f, () => GameManager.state == eGameState.END_SCREEN);
-        Play(host, 2f);
+        // Long enough for the score to count up to its new best.
+        Play(host, 6f);
 
         // The sweep means something only if the bot really played and the run really ended.
         Assert.True(bot.swipes > 10 && bot.wrongSwipes > 0, $"swipes {bot.swipes}, wrong {bot.wrongSwipes}");
@@ -74,6 +75,15 @@ public sealed class SceneNameTests
         var warnings = NameCheck.MissingNameWarnings(host.Log);
         Assert.True(warnings.Count == 0, string.Join("\n", warnings));
         NameCheck.AssertAllResolve(uses);
+
+        // Sounds too, those the game names as literals among them: each was played and exists.
+        var bank = new ArrowAscent.Content.Sound.SoundBank();
+        foreach (var literal in new[] { "enemy_death", "loselife", "powerupON", "highscore" })
+        {
+            Assert.True(host.Audio.PlayCount(literal) > 0, $"the run never played '{literal}'");
+        }
+        var unknown = host.Audio.Played.Select(p => p.Name).Where(n => !bank.Has(n)).Distinct().ToList();
+        Assert.True(unknown.Count == 0, "sounds missing from the bank: " + string.Join(", ", unknown));
         Assert.Equal(0, host.Runtime.ExceptionCount);
     }
 }

@@ -19,6 +19,14 @@ public sealed class WeightedPickTests
     }
 
     [Fact]
+    public void An_entry_whose_index_is_minus_one_is_a_valid_pick()
+    {
+        ProbValues[] table = [new(0.5f, -1), new(0.5f, 3)];
+        Assert.Equal(-1, Utils.RandomIndexWithPercentage(table, 0.2f));
+        Assert.Equal(-1, Utils.RandomIndexWithPercentage(table.ToList(), 0.2f));
+    }
+
+    [Fact]
     public void A_draw_beyond_the_weights_fails_with_the_fixed_messages()
     {
         Assert.Equal("Unexpected", Assert.Throws<Exception>(() => Utils.RandomIndexWithPercentage(Table(), 1f)).Message);
