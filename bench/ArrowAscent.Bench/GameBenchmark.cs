@@ -65,6 +65,8 @@ public static class GameBenchmark
         Console.WriteLine($"game.frames_per_second: {frames / sw.Elapsed.TotalSeconds:0}");
         Console.WriteLine($"game.bytes_per_frame: {allocated / (double)frames:0.##}");
         Console.WriteLine($"game.enemies_in_play: {enemies / (double)frames:0.#}");
+        Console.WriteLine($"game.bosses_beaten: {bot.bossesBeaten}");
+        Console.WriteLine($"game.nemeses_beaten: {bot.nemesesBeaten}");
         allocations?.Print(Console.Out);
         if (allocatingFrames is not null)
         {

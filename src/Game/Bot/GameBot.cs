@@ -8,7 +8,9 @@ namespace ArrowAscent.Game.Bot;
 /// <summary>
 /// Plays the game through the pointer, as a player would: it reads the queue of enemies waiting
 /// for input and swipes the answer to the first one (wrongly at <see cref="errorRate"/>), taps
-/// between enemies and presses the power button when it is offered. It survives scene reloads.
+/// between enemies and presses the power button when it is offered. A big enemy's projectile shows
+/// only a question mark, so the bot answers it from the sequence it last saw displayed; a tip is
+/// closed with the input it teaches. It survives scene reloads.
 /// </summary>
 public sealed class GameBot : Behaviour
 {
@@ -31,6 +33,25 @@ public sealed class GameBot : Behaviour
     private float _tapTimer;
     private int _answeredId = int.MinValue;
     private int _frameOfAnswer;
+    private readonly List<eTouchType> _remembered = [];
+    private int _recalled;
+    private MinionsController? _watched;
+    private BigEnemy? _watchedBoss;
+    private BigEnemy? _watchedNemesis;
+    private readonly EventHandler _onSequence;
+    private readonly EventHandler _onBossState;
+    private readonly EventHandler _onNemesisState;
+    private float _tipSeen;
+
+    public GameBot()
+    {
+        _onSequence = OnSequence;
+        _onBossState = OnBossState;
+        _onNemesisState = OnNemesisState;
+    }
+
+    /// <summary>Seconds of real time the bot reads a tip before answering it.</summary>
+    public float tipReadTime = 0.6f;
 
     public int swipes { get; private set; }
 
@@ -39,6 +60,12 @@ public sealed class GameBot : Behaviour
     public int taps { get; private set; }
 
     public int powerPresses { get; private set; }
+
+    public int bossesBeaten { get; private set; }
+
+    public int nemesesBeaten { get; private set; }
+
+    public int tipAnswers { get; private set; }
 
     /// <summary>Adds a bot that lives across scene loads.</summary>
     public static GameBot Attach(float errorRate = 0f)
@@ -64,6 +91,11 @@ public sealed class GameBot : Behaviour
         {
             return;
         }
+        Watch(gm.minionsController);
+        if (TryCloseTip(gm))
+        {
+            return;
+        }
         if (usePower && TryPowerButton(gm))
         {
             return;
@@ -79,7 +111,8 @@ public sealed class GameBot : Behaviour
             }
             _answeredId = head.ID;
             _frameOfAnswer = Time.frameCount;
-            Swipe(Answer(head.type));
+            var isProjectile = gm.minionsController!.activesListController.GetActiveByID(head.ID) is BossMinionEnemy;
+            Swipe(Answer(isProjectile ? Recall() : head.type));
             return;
         }
         _tapTimer += Time.deltaTime > 0f ? Time.deltaTime : Time.unscaledDeltaTime;
@@ -89,6 +122,105 @@ public sealed class GameBot : Behaviour
             Press(gestureOrigin, gestureOrigin);
             taps++;
         }
+    }
+
+    /// <summary>The answer to the next projectile: the next item of the sequence shown last.</summary>
+    private eTouchType Recall() =>
+        _recalled < _remembered.Count ? _remembered[_recalled++] : eTouchType.USER_SWIPE_UP;
+
+    /// <summary>Follows the big enemies of the scene in play; a reload brings new ones.</summary>
+    private void Watch(MinionsController? minions)
+    {
+        if (minions == _watched)
+        {
+            return;
+        }
+        if (_watchedBoss is { IsDestroyed: false } oldBoss)
+        {
+            oldBoss.onFireSequenceOrder.AddListener -= _onSequence;
+            oldBoss.onStateChanged.AddListener -= _onBossState;
+        }
+        if (_watchedNemesis is { IsDestroyed: false } oldNemesis)
+        {
+            oldNemesis.onFireSequenceOrder.AddListener -= _onSequence;
+            oldNemesis.onStateChanged.AddListener -= _onNemesisState;
+        }
+        _watched = minions;
+        _watchedBoss = minions?.boss;
+        _watchedNemesis = minions?.nemesis;
+        _remembered.Clear();
+        if (_watchedBoss is not null)
+        {
+            _watchedBoss.onFireSequenceOrder.AddListener += _onSequence;
+            _watchedBoss.onStateChanged.AddListener += _onBossState;
+        }
+        if (_watchedNemesis is not null)
+        {
+            _watchedNemesis.onFireSequenceOrder.AddListener += _onSequence;
+            _watchedNemesis.onStateChanged.AddListener += _onNemesisState;
+        }
+    }
+
+    private void OnSequence(object[] args)
+    {
+        _remembered.Clear();
+        if (args.Length > 0 && args[0] is List<eTouchType> shown)
+        {
+            for (var i = 0; i < shown.Count; i++)
+            {
+                _remembered.Add(shown[i]);
+            }
+        }
+        _recalled = 0;
+    }
+
+    private void OnBossState(object[] args)
+    {
+        if (args.Length > 0 && args[0] is eBossState.DEACTIVATING)
+        {
+            bossesBeaten++;
+        }
+    }
+
+    private void OnNemesisState(object[] args)
+    {
+        if (args.Length > 0 && args[0] is eBossState.DEACTIVATING)
+        {
+            nemesesBeaten++;
+        }
+    }
+
+    /// <summary>A tip up for a moment is answered with the input it teaches.</summary>
+    private bool TryCloseTip(GameManager gm)
+    {
+        var tips = gm.tipsController;
+        var wanted = tips?.CurrentTouchType ?? eTouchType.USER_INVALID;
+        if (wanted == eTouchType.USER_INVALID)
+        {
+            _tipSeen = 0f;
+            return false;
+        }
+        _tipSeen += Time.unscaledDeltaTime;
+        if (_tipSeen < tipReadTime)
+        {
+            return true;
+        }
+        _tipSeen = 0f;
+        tipAnswers++;
+        switch (wanted)
+        {
+            case eTouchType.POWER_MODE_CLICK:
+                TryPowerButton(gm);
+                break;
+            case eTouchType.USER_CLICK:
+                Press(gestureOrigin, gestureOrigin);
+                taps++;
+                break;
+            default:
+                Swipe(wanted);
+                break;
+        }
+        return true;
     }
 
     /// <summary>Stops playing, letting go of a gesture in progress.</summary>

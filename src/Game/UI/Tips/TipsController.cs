@@ -44,6 +44,12 @@ public sealed class TipsController : Behaviour, ILoadable
 
     public eTipType CurrentTipType => _currentTip;
 
+    /// <summary>The input that closes the tip on screen; <see cref="eTouchType.USER_INVALID"/> when none is up.</summary>
+    public eTouchType CurrentTouchType =>
+        _currentTip != eTipType.INVALID && _tipsHash.TryGetValue(_currentTip, out var panel) && panel.Showing
+            ? panel.data.touchType
+            : eTouchType.USER_INVALID;
+
     public void Load()
     {
         _tipsHash.Clear();
