@@ -24,8 +24,9 @@ public static class Moments
         new("end", "the end screen with the run's score", EndMoment),
         new("store", "the skin store", StoreMoment),
         new("climb", "minutes into a run, high above the tower's foot", ClimbMoment),
-        new("boss", "a boss showing its sequence"),
-        new("nemesis", "the nemesis showing its sequence"),
+        new("boss", "a boss showing its sequence", BossMoment),
+        new("nemesis", "the nemesis showing its sequence", NemesisMoment),
+        new("attack", "the character striking a big enemy", AttackMoment),
         new("tip", "a first-time tip holding the game"),
         new("options", "the options screen"),
         new("leaderboards", "the leaderboards"),
@@ -128,6 +129,54 @@ public static class Moments
             && GameManager.Instance?.uiController?.GetScreen(eUIScreenType.ENDGAME) is { shown: true, sliding: false });
         // The score counts up before it settles.
         yield return Frames(60 * 3);
+    }
+
+    private static IEnumerator BossMoment(MomentRunner r) => SecondSequence(r, static m => m.boss);
+
+    private static IEnumerator NemesisMoment(MomentRunner r) => SecondSequence(r, static m => m.nemesis);
+
+    /// <summary>
+    /// The second sequence a big enemy shows, every arrow faded in: by then the floating texts of
+    /// the minions killed before it came have gone. The bot fights without power mode (which would
+    /// strike the enemy before it shows anything), and no miss ends the run.
+    /// </summary>
+    private static IEnumerator SecondSequence(MomentRunner r, Func<MinionsController, BigEnemy?> pick)
+    {
+        yield return Play();
+        var gm = GameManager.Instance!;
+        gm.godMode = true;
+        r.Bot().usePower = false;
+        var big = pick(gm.minionsController!)!;
+        var shown = 0;
+        EventHandler count = _ => shown++;
+        big.onFireSequenceOrder.AddListener += count;
+        yield return Until(() => shown >= 2 && SequenceFullyShown(big));
+        big.onFireSequenceOrder.AddListener -= count;
+    }
+
+    private static IEnumerator AttackMoment(MomentRunner r)
+    {
+        yield return Play();
+        r.Bot();
+        // The third blow of the first attack: the character at the enemy, a splash on it, the flash fading.
+        var blows = 0;
+        var player = GameManager.Instance!.player!;
+        EventHandler count = _ => blows++;
+        player.animSequenceStep.AddListener += count;
+        yield return Until(() => blows >= 3);
+        player.animSequenceStep.AddListener -= count;
+        yield return Frames(14);
+    }
+
+    /// <summary>Every arrow of the sequence on display has faded all the way in.</summary>
+    private static bool SequenceFullyShown(BigEnemy? big)
+    {
+        if (big is not { showingSequence: true } || big.sequence.Count == 0)
+        {
+            return false;
+        }
+        var last = big.indicators[Math.Min(big.sequence.Count, big.indicators.Count) - 1].fronSprite;
+        return last is { enabled: true } && last.color.a >= 0.999f;
     }
 
     /// <summary>A short run, then wrong answers until the revive is offered.</summary>

@@ -6,8 +6,10 @@ namespace ArrowAscent.Game.Enemies;
 
 /// <summary>
 /// A big enemy's sequence on screen: a column of its arrow indicators fixed to the camera, item 0
-/// lowest, each fading in after the one below it, held a moment, then faded out. One tween at a
-/// time drives it; clearing kills it and puts every indicator back under its owner.
+/// lowest, each fading in after the one below it, held a moment, then faded out. One timing
+/// tween at a time says when a stage ends (the fades run beside it, each with its own delay, so no
+/// sequence is built per display); clearing kills it with the fades and puts every indicator back
+/// under its owner.
 /// </summary>
 public sealed class SequenceDisplay
 {
@@ -53,8 +55,7 @@ public sealed class SequenceDisplay
         }
         var s = _indicators[0].size.Y;
         var y = -0.5f * s * _count;
-        _tween.Kill();
-        var seq = Tweens.Sequence();
+        StopTweens();
         for (var i = 0; i < _count; i++)
         {
             var ind = _indicators[i];
@@ -66,35 +67,33 @@ public sealed class SequenceDisplay
             ind.transform.localPosition = new Vector3(0f, y, COLUMN_Z);
             y += ind.size.Y;
             ind.ShowDetection(true);
-            FadeIn(seq, ind.fireSp, i * delay, duration);
-            FadeIn(seq, ind.backSprite, i * delay, duration);
-            FadeIn(seq, ind.fronSprite, i * delay, duration);
+            FadeIn(ind.fireSp, i * delay, duration);
+            FadeIn(ind.backSprite, i * delay, duration);
+            FadeIn(ind.fronSprite, i * delay, duration);
         }
         showing = true;
-        _tween = seq.AppendInterval(hold).OnComplete(_onShown);
+        _tween = Tweens.Delay((_count - 1) * delay + duration + hold, _onShown);
         return true;
     }
 
     /// <summary>Fades the items out, item i starting at i × <paramref name="delay"/> (0: all together).</summary>
     public void Hide(float duration, float delay)
     {
-        _tween.Kill();
-        var seq = Tweens.Sequence();
+        StopTweens();
         for (var i = 0; i < _count; i++)
         {
             var ind = _indicators[i];
-            FadeOut(seq, ind.fireSp, i * delay, duration);
-            FadeOut(seq, ind.backSprite, i * delay, duration);
-            FadeOut(seq, ind.fronSprite, i * delay, duration);
+            FadeOut(ind.fireSp, i * delay, duration);
+            FadeOut(ind.backSprite, i * delay, duration);
+            FadeOut(ind.fronSprite, i * delay, duration);
         }
-        // A sequence with nothing in it still ends, so the owner always hears of the hide.
-        _tween = seq.AppendInterval(0f).OnComplete(_onHidden);
+        _tween = Tweens.Delay(Math.Max(_count - 1, 0) * delay + duration, _onHidden);
     }
 
     /// <summary>Stops the display and hides every indicator back under <paramref name="owner"/>.</summary>
     public void Clear(Transform owner)
     {
-        _tween.Kill();
+        StopTweens();
         showing = false;
         _count = 0;
         for (var i = 0; i < _indicators.Count; i++)
@@ -107,19 +106,39 @@ public sealed class SequenceDisplay
         }
     }
 
-    private static void FadeIn(Sequence seq, SpriteRenderer? sprite, float at, float duration)
+    private void StopTweens()
     {
-        if (sprite is not null)
+        _tween.Kill();
+        for (var i = 0; i < _indicators.Count; i++)
         {
-            seq.Insert(at, Utils.FadeInSprite(sprite, duration, 0f, true, 1f, Ease.InCirc));
+            var ind = _indicators[i];
+            Kill(ind.fireSp);
+            Kill(ind.backSprite);
+            Kill(ind.fronSprite);
         }
     }
 
-    private static void FadeOut(Sequence seq, SpriteRenderer? sprite, float at, float duration)
+    private static void Kill(SpriteRenderer? sprite)
     {
         if (sprite is not null)
         {
-            seq.Insert(at, Utils.FadeOutSprite(sprite, duration, 0f, true));
+            Tweens.Kill(sprite);
+        }
+    }
+
+    private static void FadeIn(SpriteRenderer? sprite, float at, float duration)
+    {
+        if (sprite is not null)
+        {
+            Utils.FadeInSprite(sprite, duration, at, true, 1f, Ease.InCirc);
+        }
+    }
+
+    private static void FadeOut(SpriteRenderer? sprite, float at, float duration)
+    {
+        if (sprite is not null)
+        {
+            Utils.FadeOutSprite(sprite, duration, at, true);
         }
     }
 }

@@ -217,10 +217,12 @@ public sealed class AnimEventsController : Behaviour
         }
         _currentTarget = boss;
         _targetIsNemesis = false;
+        // Beside the body's left edge, level with its middle (the body hangs below the boss's own point).
         var b = boss.transform.localPosition;
+        var centre = boss.getCenterPos;
         var bossSize = boss.getBounds;
         var size = player.getBounds;
-        var point = new Vector3(b.X - bossSize.X * 0.5f + size.X * 0.5f, b.Y - bossSize.Y * 0.5f, player.tf.localPosition.Z);
+        var point = new Vector3(b.X + centre.X - bossSize.X * 0.5f + size.X * 0.5f, b.Y + centre.Y, player.tf.localPosition.Z);
         StartAttack(point, ePlayerPosState.AIRBORN);
     }
 
@@ -235,7 +237,7 @@ public sealed class AnimEventsController : Behaviour
         _currentTarget = nemesis;
         _targetIsNemesis = true;
         var p = player.tf.localPosition;
-        StartAttack(new Vector3(p.X, nemesis.transform.localPosition.Y, p.Z), ePlayerPosState.GROUNDED);
+        StartAttack(new Vector3(p.X, nemesis.transform.localPosition.Y + nemesis.getCenterPos.Y, p.Z), ePlayerPosState.GROUNDED);
     }
 
     /// <summary>A run that is ending has no attack left in it: the character is falling.</summary>

@@ -8,9 +8,11 @@ using ArrowAscent.Game.World;
 namespace ArrowAscent.Game.Scenes;
 
 /// <summary>
-/// The boss and the nemesis of the gameplay scene with their scene values: each with seven
-/// sequence indicators (arrow, background and fireball) and three hit splashes. Both are built
-/// active and handed to the minion controller, whose load switches them off.
+/// The boss and the nemesis of the gameplay scene with their scene values: each with a body that
+/// hangs below its own point (the fight pins that point near the top of the view, and the body then
+/// shows whole under the score), seven sequence indicators (arrow, background and fireball) and
+/// three hit splashes on the body. Both are built active and handed to the minion controller,
+/// whose load switches them off.
 /// </summary>
 public static class BigEnemyBuilder
 {
@@ -22,6 +24,10 @@ public static class BigEnemyBuilder
     /// <summary>The boss stands a little right of the character's column, so the flight ends at its left side.</summary>
     public const float BOSS_X = 70f;
     public const float NEMESIS_X = 0f;
+
+    /// <summary>How far the body's centre hangs below each enemy's point: its top edge clears the score.</summary>
+    public const float BOSS_BODY_Y = -235f;
+    public const float NEMESIS_BODY_Y = -245f;
 
     // Behind the character, who strikes in front of them; splashes on top of their bodies.
     private const int BODY_ORDER = 20;
@@ -40,7 +46,7 @@ public static class BigEnemyBuilder
 
     public static BossEnemy Boss(Transform parent)
     {
-        var go = Body(BOSS_NAME, parent, BOSS_X, Const.ANIM_BOSS_ENEMY_IDLE_DEFAULT);
+        var go = Body(BOSS_NAME, parent, BOSS_X, BOSS_BODY_Y, Const.ANIM_BOSS_ENEMY_IDLE_DEFAULT);
         var boss = go.AddComponent<BossEnemy>();
         boss.boundsWithoutSprite = new Vector2(280f, 280f);
         go.SetActive(true);
@@ -49,7 +55,7 @@ public static class BigEnemyBuilder
 
     public static NemesisEnemy Nemesis(Transform parent)
     {
-        var go = Body(NEMESIS_NAME, parent, NEMESIS_X, Const.ANIM_NEMESIS_IDLE);
+        var go = Body(NEMESIS_NAME, parent, NEMESIS_X, NEMESIS_BODY_Y, Const.ANIM_NEMESIS_IDLE);
         var nemesis = go.AddComponent<NemesisEnemy>();
         nemesis.boundsWithoutSprite = new Vector2(250f, 210f);
         go.SetActive(true);
@@ -57,13 +63,15 @@ public static class BigEnemyBuilder
     }
 
     /// <summary>The body with its children, still inactive, so the enemy wakes with everything in place.</summary>
-    private static GameObject Body(string name, Transform parent, float x, string idleClip)
+    private static GameObject Body(string name, Transform parent, float x, float bodyY, string idleClip)
     {
         var go = new GameObject(name, parent) { layer = GameLayers.DEFAULT };
         go.SetActive(false);
         go.transform.localPosition = new Vector3(x, 0f, 0f);
-        go.AddComponent<SpriteRenderer>().sortingOrder = BODY_ORDER;
-        var anim = go.AddComponent<SpriteAnimator>();
+        var body = new GameObject("Body", go.transform) { layer = GameLayers.DEFAULT };
+        body.transform.localPosition = new Vector3(0f, bodyY, 0f);
+        body.AddComponent<SpriteRenderer>().sortingOrder = BODY_ORDER;
+        var anim = body.AddComponent<SpriteAnimator>();
         anim.defaultClip = idleClip;
         for (var i = 0; i < INDICATORS; i++)
         {
@@ -71,7 +79,7 @@ public static class BigEnemyBuilder
         }
         for (var i = 0; i < SPLASHES; i++)
         {
-            Splash(go.transform, i);
+            Splash(body.transform, i);
         }
         return go;
     }

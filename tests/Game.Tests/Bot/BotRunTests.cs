@@ -60,4 +60,38 @@ public sealed class BotRunTests
         Assert.Equal(record.highScore.ToString(System.Globalization.CultureInfo.InvariantCulture), end.scoreText!.highlightValue!.text);
         Assert.Equal(0, g.Host.Runtime.ExceptionCount);
     }
+
+    [Fact]
+    public void Bot_beats_a_boss_and_a_nemesis_from_the_sequences_it_was_shown()
+    {
+        var g = new GameHost(art: true, settings: s => s.level.godMode = true);
+        var bot = GameBot.Attach(0f);
+        bot.usePower = false;
+        g.Game.uiController!.PlayGame();
+        Assert.True(g.Host.StepUntil(() => bot.bossesBeaten >= 1 && bot.nemesesBeaten >= 1, 60 * 60 * 6),
+            $"bosses {bot.bossesBeaten} nemeses {bot.nemesesBeaten}");
+        Assert.True(g.Points.BossKills >= 2);
+        Assert.Equal(0, g.Host.Runtime.ExceptionCount);
+    }
+
+    [Fact]
+    public void An_erring_bot_loses_lives_to_a_boss_and_gets_new_sequences_without_strikes()
+    {
+        var g = new GameHost(art: true);
+        var bot = GameBot.Attach(0f);
+        bot.usePower = false;
+        g.StartRun();
+        g.Player.numLives = 50;
+        var boss = g.Minions.boss!;
+        var sequences = 0;
+        boss.onFireSequenceOrder.AddListener += _ => sequences++;
+        g.Minions.SetBossActive(true);
+        Assert.True(g.Host.StepUntil(() => boss.state == eBossState.ACTIVE, 60 * 20));
+        bot.errorRate = 1f;
+        Assert.True(g.Host.StepUntil(() => sequences >= 3, 60 * 60));
+        Assert.True(bot.wrongSwipes > 0);
+        Assert.True(g.Player.numLives < 50);
+        Assert.Equal(boss.hitStrikes, boss.currentStrikes);
+        Assert.False(g.Game.animEventsController!.attackRunning);
+    }
 }

@@ -46,6 +46,7 @@ public abstract class BigEnemy : InputEnemy
     protected Vector2 _cachedBounds;
     protected bool _underAttack;
     protected Tween _deathTween;
+    private float _deathY;
     private bool _readyHidden;
 
     private readonly SequenceDisplay _display;
@@ -54,6 +55,7 @@ public abstract class BigEnemy : InputEnemy
     private SpriteRenderer? _sprite;
     private readonly Action _onSequenceShown;
     private readonly Action _onSequenceHidden;
+    private readonly Action _onDeathRise;
     private readonly Action _onDeathMoveComplete;
     private readonly EventHandler _onSequenceTimer;
     private readonly EventHandler _onFireTimer;
@@ -62,6 +64,7 @@ public abstract class BigEnemy : InputEnemy
     {
         _onSequenceShown = OnSequenceShown;
         _onSequenceHidden = OnSequenceHidden;
+        _onDeathRise = OnDeathRise;
         _onDeathMoveComplete = OnDeathMoveComplete;
         _onSequenceTimer = OnSequenceTimer;
         _onFireTimer = OnFireTimer;
@@ -116,12 +119,18 @@ public abstract class BigEnemy : InputEnemy
     {
         get
         {
-            if (_sprite is null || _sprite.spriteId < 0)
+            if (_sprite is null)
             {
                 return Vector2.Zero;
             }
+            // The body may hang below the enemy's own point, so the enemy is placed by its top.
+            var offset = _sprite.transform == _transform ? Vector2.Zero : Utils.Vector3To2(_sprite.transform.localPosition);
+            if (_sprite.spriteId < 0)
+            {
+                return offset * _scale;
+            }
             var info = Runtime.Current.Sprites.GetSprite(_sprite.spriteId);
-            return new Vector2((0.5f - info.PivotX) * info.Width, (0.5f - info.PivotY) * info.Height) * _scale;
+            return (offset + new Vector2((0.5f - info.PivotX) * info.Width, (0.5f - info.PivotY) * info.Height)) * _scale;
         }
     }
 
@@ -154,7 +163,7 @@ public abstract class BigEnemy : InputEnemy
         _display.Take(transform);
         state = eBossState.INACTIVE;
         base.Awake();
-        _sprite = GetComponent<SpriteRenderer>();
+        _sprite = _animator?.gameObject.GetComponent<SpriteRenderer>() ?? GetComponent<SpriteRenderer>();
         gameObject.GetComponentsInChildren(_bloods, true);
         for (var i = 0; i < _bloods.Count; i++)
         {
@@ -282,13 +291,14 @@ public abstract class BigEnemy : InputEnemy
         _fireBulletTimer.Stop();
         PlayClip(_death_anim_name);
         _deathTween.Kill();
-        var y0 = _transform.localPosition.Y;
-        var half = deathMoveTime * 0.5f;
-        _deathTween = Tweens.Sequence()
-            .Append(Tweens.MoveLocalY(_transform, y0 + deathAnimY1, half).SetEase(Ease.OutCirc))
-            .Append(Tweens.MoveLocalY(_transform, y0 - deathAnimY2, half).SetEase(Ease.InCirc))
-            .OnComplete(_onDeathMoveComplete);
+        _deathY = _transform.localPosition.Y;
+        _deathTween = Tweens.MoveLocalY(_transform, _deathY + deathAnimY1, deathMoveTime * 0.5f).SetEase(Ease.OutCirc)
+            .OnComplete(_onDeathRise);
     }
+
+    private void OnDeathRise() =>
+        _deathTween = Tweens.MoveLocalY(_transform, _deathY - deathAnimY2, deathMoveTime * 0.5f).SetEase(Ease.InCirc)
+            .OnComplete(_onDeathMoveComplete);
 
     private void OnDeathMoveComplete() => SetState(eBossState.INACTIVE);
 

@@ -16,6 +16,9 @@ public sealed class BossEnemy : BigEnemy
 
     private bool _incrementMaxSize;
 
+    // The clip names of each skin, made once: a boss draws a new name every time it comes and goes.
+    private readonly Dictionary<string, (string idle, string death)> _clipsBySkin = [];
+
     public BossEnemy()
     {
         hitStrikes = 3;
@@ -55,8 +58,12 @@ public sealed class BossEnemy : BigEnemy
             {
                 record.skin = "skin" + Rng.Range(0, SKIN_COUNT).ToString(System.Globalization.CultureInfo.InvariantCulture);
             }
-            _idle_anim_name = "boss_" + record.skin + "_idle";
-            _death_anim_name = "boss_" + record.skin + "_death";
+            if (!_clipsBySkin.TryGetValue(record.skin, out var clips))
+            {
+                clips = ("boss_" + record.skin + "_idle", "boss_" + record.skin + "_death");
+                _clipsBySkin[record.skin] = clips;
+            }
+            (_idle_anim_name, _death_anim_name) = clips;
             PlayClip(_idle_anim_name);
             _cachedBounds = MeasureBounds();
         }

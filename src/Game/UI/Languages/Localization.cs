@@ -71,14 +71,8 @@ public sealed class Localization : Behaviour
 
     public static string Localize(string key) => instance.Get(key);
 
-    public string Get(string key)
-    {
-        if (mDictionary.TryGetValue(key + MOBILE_SUFFIX, out var mobile))
-        {
-            return mobile;
-        }
-        return mDictionary.TryGetValue(key, out var value) ? value : key;
-    }
+    /// <summary>The text of <paramref name="key"/>; its " Mobile" variant, folded in at load, wins.</summary>
+    public string Get(string key) => mDictionary.TryGetValue(key, out var value) ? value : key;
 
     protected override void Awake()
     {
@@ -131,5 +125,27 @@ public sealed class Localization : Behaviour
         mLanguage = name;
         Runtime.Current.Services.Store.SetString(LANGUAGE_KEY, name);
         mDictionary = new ByteReader(bytes).ReadDictionary();
+        FoldMobileVariants(mDictionary);
+    }
+
+    /// <summary>Each "key Mobile" entry replaces its plain key, so a lookup is one probe and builds no string.</summary>
+    private static void FoldMobileVariants(Dictionary<string, string> entries)
+    {
+        List<KeyValuePair<string, string>>? mobile = null;
+        foreach (var pair in entries)
+        {
+            if (pair.Key.EndsWith(MOBILE_SUFFIX, StringComparison.Ordinal) && pair.Key.Length > MOBILE_SUFFIX.Length)
+            {
+                (mobile ??= []).Add(pair);
+            }
+        }
+        if (mobile is null)
+        {
+            return;
+        }
+        foreach (var pair in mobile)
+        {
+            entries[pair.Key[..^MOBILE_SUFFIX.Length]] = pair.Value;
+        }
     }
 }

@@ -30,4 +30,31 @@ public sealed class LocalizationTests
         Assert.Equal("no_such_key", Localization.Localize("no_such_key"));
         Assert.Equal("English", Localization.instance.currentLanguage);
     }
+
+    [Fact]
+    public void A_mobile_variant_wins_and_a_lookup_builds_no_string()
+    {
+        _ = new GameHost();
+        var folder = Directory.CreateTempSubdirectory("arrowascent-lang").FullName;
+        var previous = Localization.LanguageFolder;
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, "Test.txt"), "equip = EQUIP\nequip Mobile = TAP\nready = Go\n");
+            Localization.LanguageFolder = folder;
+            var loc = Localization.instance;
+            loc.languages = ["Test"];
+            loc.currentLanguage = "Test";
+            Assert.Equal("TAP", Localization.Localize("equip"));
+            Assert.Equal("TAP", Localization.Localize("equip Mobile"));
+            Assert.Equal("Go", Localization.Localize("ready"));
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            _ = Localization.Localize("ready");
+            Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        }
+        finally
+        {
+            Localization.LanguageFolder = previous;
+            Directory.Delete(folder, true);
+        }
+    }
 }
