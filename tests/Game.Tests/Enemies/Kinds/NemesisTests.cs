@@ -79,7 +79,7 @@ public sealed class NemesisTests
         Assert.True(f.g.Host.StepUntil(() => f.big.sequenceIndex == 1, 60 * 3));
         Assert.True(message.enabled);
         Assert.Equal(ready, message.text);
-        Assert.Equal(f.big.attackAnimName, f.big.GetComponent<SpriteAnimator>()!.CurrentClipName);
+        Assert.Equal(f.big.attackAnimName, f.big.GetComponentInChildren<SpriteAnimator>()!.CurrentClipName);
         f.g.Host.StepSeconds(f.big.reloadTime * 0.8f);
         Assert.True(message.enabled);
         Assert.True(f.g.Host.StepUntil(() => f.big.sequenceIndex == 2, 60 * 2));
