@@ -25,5 +25,8 @@ public sealed class ServiceSet
     public PlayerNotices Notices { get; init; } = new();
 
     /// <summary>Opens and closes a read stream to an address; null where no network may be used.</summary>
-    public Func<string, bool>? ConnectivityProbe { get; init; }
+    public IConnectivityProbe? ConnectivityProbe { get; init; }
+
+    /// <summary>The language files the program ships with.</summary>
+    public ILanguageFileSource LanguageFiles { get; init; } = FolderLanguageFileSource.BesideProgram;
 }

@@ -121,17 +121,14 @@ public static partial class Utils
     {
         get
         {
-            try
+            var probe = Runtime.Current.Services.ConnectivityProbe;
+            var error = "this host offers no network";
+            if (probe is not null && probe.TryOpen(new Uri(ProbeAddress), out error))
             {
-                using var client = new HttpClient { Timeout = TimeSpan.FromSeconds(3) };
-                using var stream = client.GetStreamAsync(new Uri(ProbeAddress)).GetAwaiter().GetResult();
                 return true;
             }
-            catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidOperationException)
-            {
-                Log("INTERNET ERROR: " + e.Message);
-                return false;
-            }
+            Log("INTERNET ERROR: " + error);
+            return false;
         }
     }
 }

@@ -8,16 +8,16 @@ public sealed class ProportionValue<T>
     public T Value { get; set; } = default!;
 }
 
-/// <summary>Weighted choice over <see cref="ProportionValue{T}"/> items, from one shared generator.</summary>
+/// <summary>Weighted choice over <see cref="ProportionValue{T}"/> items, drawn from the host's seeded <see cref="Rng"/>.</summary>
 public static class ProportionValue
 {
-    private static Random? _random;
-
-    private static Random Shared => _random ??= new Random(Environment.TickCount);
+    // The draw lies in [0, 1): a closed range would let a draw of exactly 1 fall past weights that add up to 1.
+    private const int DRAW_STEPS = 1 << 24;
 
     public static ProportionValue<T> Create<T>(double proportion, T value) => new() { Proportion = proportion, Value = value };
 
-    public static T ChooseByRandom<T>(IEnumerable<ProportionValue<T>> collection) => ChooseByRandom(collection, Shared.NextDouble());
+    public static T ChooseByRandom<T>(IEnumerable<ProportionValue<T>> collection) =>
+        ChooseByRandom(collection, Rng.Range(0, DRAW_STEPS) / (double)DRAW_STEPS);
 
     /// <summary>The choice for a given draw in [0, 1).</summary>
     public static T ChooseByRandom<T>(IEnumerable<ProportionValue<T>> collection, double r)

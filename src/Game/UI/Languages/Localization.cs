@@ -4,8 +4,8 @@ using ArrowAscent.Game.Core;
 namespace ArrowAscent.Game.UI.Languages;
 
 /// <summary>
-/// The process-wide text lookup: one language file of key = value lines, chosen at start-up,
-/// loaded from the game's data folder. A key without an entry reads as itself.
+/// The program-wide text lookup: one language file of key = value lines, chosen at start-up,
+/// read from the host's language files. A key without an entry reads as itself.
 /// </summary>
 public sealed class Localization : Behaviour
 {
@@ -14,9 +14,6 @@ public sealed class Localization : Behaviour
     public const string DEFAULT_LANGUAGE = "English";
 
     private static RuntimeLocal<Localization> mInstance;
-
-    /// <summary>Folder holding the language files ("English.txt", ...).</summary>
-    public static string LanguageFolder { get; set; } = Path.Combine(AppContext.BaseDirectory, "data");
 
     public string startingLanguage = DEFAULT_LANGUAGE;
     public bool overrideLanguage;
@@ -103,19 +100,23 @@ public sealed class Localization : Behaviour
         {
             listed |= languages[i] == name;
         }
-        var path = Path.Combine(LanguageFolder, name + ".txt");
-        if (!listed || !File.Exists(path))
+        if (!listed)
         {
             return false;
         }
         try
         {
-            bytes = File.ReadAllBytes(path);
+            var read = Runtime.Current.Services.LanguageFiles.Read(name);
+            if (read is null)
+            {
+                return false;
+            }
+            bytes = read;
             return true;
         }
         catch (IOException e)
         {
-            Log.Write("Language file " + path + " could not be read: " + e.Message);
+            Log.Write("Language file " + name + " could not be read: " + e.Message);
             return false;
         }
     }

@@ -54,4 +54,24 @@ public sealed class WeightedPickTests
         var e = Assert.Throws<InvalidOperationException>(() => ProportionValue.ChooseByRandom(items, 0.95));
         Assert.Equal("The proportions in the collection do not add up to 1.", e.Message);
     }
+
+    [Fact]
+    public void The_weighted_choice_draws_from_the_hosts_seeded_numbers()
+    {
+        ProportionValue<int>[] items = [ProportionValue.Create(0.5, 1), ProportionValue.Create(0.5, 2)];
+        int[] Draws(int seed)
+        {
+            _ = new HeadlessHost(seed: seed);
+            var picks = new int[32];
+            for (var i = 0; i < picks.Length; i++)
+            {
+                picks[i] = ProportionValue.ChooseByRandom(items);
+            }
+            return picks;
+        }
+        Assert.Equal(Draws(5), Draws(5));
+        Assert.NotEqual(Draws(5), Draws(6));
+        Assert.Contains(1, Draws(7));
+        Assert.Contains(2, Draws(7));
+    }
 }

@@ -31,30 +31,38 @@ public sealed class LocalizationTests
         Assert.Equal("English", Localization.instance.currentLanguage);
     }
 
+    private sealed class MemoryFiles(string language, string text) : ILanguageFileSource
+    {
+        public byte[]? Read(string name) => name == language ? Encoding.UTF8.GetBytes(text) : null;
+    }
+
     [Fact]
     public void A_mobile_variant_wins_and_a_lookup_builds_no_string()
     {
-        _ = new GameHost();
-        var folder = Directory.CreateTempSubdirectory("arrowascent-lang").FullName;
-        var previous = Localization.LanguageFolder;
-        try
-        {
-            File.WriteAllText(Path.Combine(folder, "Test.txt"), "equip = EQUIP\nequip Mobile = TAP\nready = Go\n");
-            Localization.LanguageFolder = folder;
-            var loc = Localization.instance;
-            loc.languages = ["Test"];
-            loc.currentLanguage = "Test";
-            Assert.Equal("TAP", Localization.Localize("equip"));
-            Assert.Equal("TAP", Localization.Localize("equip Mobile"));
-            Assert.Equal("Go", Localization.Localize("ready"));
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            _ = Localization.Localize("ready");
-            Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
-        }
-        finally
-        {
-            Localization.LanguageFolder = previous;
-            Directory.Delete(folder, true);
-        }
+        BareRuntime.Create(new ListLogSink(), languages: new MemoryFiles("Test", "equip = EQUIP\nequip Mobile = TAP\nready = Go\n"));
+        var loc = Localization.instance;
+        loc.languages = ["Test"];
+        loc.currentLanguage = "Test";
+        Assert.Equal("TAP", Localization.Localize("equip"));
+        Assert.Equal("TAP", Localization.Localize("equip Mobile"));
+        Assert.Equal("Go", Localization.Localize("ready"));
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _ = Localization.Localize("ready");
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+
+    private sealed class UnreadableFiles : ILanguageFileSource
+    {
+        public byte[]? Read(string language) => throw new IOException("locked");
+    }
+
+    [Fact]
+    public void An_unreadable_language_file_is_logged_and_every_key_reads_as_itself()
+    {
+        var log = new ListLogSink();
+        BareRuntime.Create(log, languages: new UnreadableFiles());
+        Assert.Equal("last_chance", Localization.Localize("last_chance"));
+        Assert.True(log.Contains("Language file English could not be read: locked"));
+        Assert.Equal("", Localization.instance.currentLanguage);
     }
 }
