@@ -164,19 +164,17 @@ public sealed class GameBot : Behaviour
     private void OnSequence(object[] args)
     {
         _remembered.Clear();
-        if (args.Length > 0 && args[0] is List<eTouchType> shown)
+        var shown = SequenceOrderArgs.From(args).Sequence;
+        for (var i = 0; i < shown.Count; i++)
         {
-            for (var i = 0; i < shown.Count; i++)
-            {
-                _remembered.Add(shown[i]);
-            }
+            _remembered.Add(shown[i]);
         }
         _recalled = 0;
     }
 
     private void OnBossState(object[] args)
     {
-        if (args.Length > 0 && args[0] is eBossState.DEACTIVATING)
+        if (BossStateArgs.From(args).State == eBossState.DEACTIVATING)
         {
             bossesBeaten++;
         }
@@ -184,7 +182,7 @@ public sealed class GameBot : Behaviour
 
     private void OnNemesisState(object[] args)
     {
-        if (args.Length > 0 && args[0] is eBossState.DEACTIVATING)
+        if (BossStateArgs.From(args).State == eBossState.DEACTIVATING)
         {
             nemesesBeaten++;
         }
