@@ -15,11 +15,13 @@ switch (mode)
         return RecordRunner.Run(args);
     case "killsafe":
         return KillSafe.Run(args);
+    case "fuzz":
+        return FuzzBenchmark.Run(args);
     case "unlock":
         return UnlockBenchmark.Run(args);
     case "micro":
         return MicroBenchmark.Run(args);
     default:
-        Console.Error.WriteLine("usage: ArrowAscent.Bench engine [objects] | draw N | game [frames] | soak [minutes] | unlock [seeds] [error rate] [revive] | micro [BenchmarkDotNet arguments] | run [--data-dir DIR] [--seed N] [--seconds S] | killsafe [trials]");
+        Console.Error.WriteLine("usage: ArrowAscent.Bench engine [objects] | draw N | game [frames] | soak [minutes] | unlock [seeds] [error rate] [revive] | micro [BenchmarkDotNet arguments] | run [--data-dir DIR] [--seed N] [--seconds S] | killsafe [trials] | fuzz [seconds]");
         return 2;
 }

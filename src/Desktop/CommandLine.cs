@@ -70,6 +70,19 @@ public sealed record CommandLine
     /// <summary>Parses the arguments; an error message instead when they are wrong.</summary>
     public static (CommandLine? line, string? error) Parse(IReadOnlyList<string> args)
     {
+        try
+        {
+            return ParseFlags(args);
+        }
+        catch (Exception e) when (e is ArgumentException or PathTooLongException or NotSupportedException)
+        {
+            // A path with a NUL or another character the system refuses.
+            return (null, $"a path on the command line cannot be used ({e.Message})");
+        }
+    }
+
+    private static (CommandLine? line, string? error) ParseFlags(IReadOnlyList<string> args)
+    {
         var line = new CommandLine();
         for (var i = 0; i < args.Count; i++)
         {

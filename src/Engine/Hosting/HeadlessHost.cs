@@ -19,7 +19,9 @@ public sealed class HeadlessHost
     /// The desktop game's services on the disk (record, online-service stand-in, event log, notices)
     /// in place of the recording ones, so a headless run saves exactly as the game does.
     /// </param>
-    public HeadlessHost(ISpriteLibrary? sprites = null, int seed = 1, IKeyValueStore? store = null, DiskServices? disk = null)
+    /// <param name="languages">Where the language files come from; the data folder beside the program when null.</param>
+    public HeadlessHost(ISpriteLibrary? sprites = null, int seed = 1, IKeyValueStore? store = null, DiskServices? disk = null,
+        ILanguageFileSource? languages = null)
     {
         Log = new ListLogSink();
         Audio = new HeadlessAudio();
@@ -36,6 +38,7 @@ public sealed class HeadlessHost
             Random = Random,
             Log = Log,
             Notices = disk?.Notices ?? new PlayerNotices(),
+            LanguageFiles = languages ?? FolderLanguageFileSource.BesideProgram,
         };
         Runtime = new Runtime(Services, sprites) { RethrowExceptions = true, IsDebugBuild = true };
     }

@@ -3,6 +3,9 @@ namespace ArrowAscent.Engine;
 /// <summary>Language files as "NAME.txt" in one folder; by default the data folder beside the program.</summary>
 public sealed class FolderLanguageFileSource : ILanguageFileSource
 {
+    /// <summary>The largest language file read; a real one is a few kilobytes.</summary>
+    public const long MaxFileBytes = 4L * 1024 * 1024;
+
     /// <summary>Reads the files of <paramref name="folder"/>.</summary>
     public FolderLanguageFileSource(string folder)
     {
@@ -24,18 +27,12 @@ public sealed class FolderLanguageFileSource : ILanguageFileSource
             return null;
         }
         var path = Path.Combine(Folder, language + ".txt");
-        if (!File.Exists(path))
+        if (!File.Exists(path) && !Directory.Exists(path))
         {
             return null;
         }
-        try
-        {
-            return File.ReadAllBytes(path);
-        }
-        catch (UnauthorizedAccessException e)
-        {
-            throw new IOException(path + ": " + e.Message, e);
-        }
+        // Capped and never from a pipe: a hostile file must not swamp or stall the start.
+        return BoundedFile.TryRead(path, MaxFileBytes, out var bytes, out var problem) ? bytes : throw new IOException($"{path}: {problem}");
     }
 
     private static bool IsPlainName(string name)

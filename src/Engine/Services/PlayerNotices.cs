@@ -10,6 +10,9 @@ public sealed class PlayerNotices
     private readonly Queue<string> waiting = new();
     private readonly HashSet<string> posted = new(StringComparer.Ordinal);
 
+    /// <summary>Every notice posted this session, shown or not.</summary>
+    public IReadOnlyCollection<string> Posted => posted;
+
     /// <summary>How many notices wait to be shown.</summary>
     public int Count => waiting.Count;
 

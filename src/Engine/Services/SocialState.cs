@@ -131,6 +131,11 @@ internal sealed class SocialState
         {
             problem = $"invalid JSON at line {(e.LineNumber ?? 0) + 1}, byte {(e.BytePositionInLine ?? 0) + 1}";
         }
+        catch (InvalidOperationException)
+        {
+            // A name or text holding half of a UTF-16 pair.
+            problem = "it holds text that is not valid Unicode";
+        }
         Clear();
         return false;
     }

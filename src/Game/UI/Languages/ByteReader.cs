@@ -11,6 +11,16 @@ public sealed class ByteReader
     public ByteReader(byte[] bytes)
     {
         mBuffer = bytes;
+        // Editors add byte-order marks: skip UTF-8's, and read a UTF-16 file for what it says.
+        if (bytes.AsSpan().StartsWith("\uFEFF"u8))
+        {
+            mOffset = 3;
+        }
+        else if (bytes.Length >= 2 && (bytes[0], bytes[1]) is (0xFF, 0xFE) or (0xFE, 0xFF))
+        {
+            var utf16 = bytes[0] == 0xFF ? Encoding.Unicode : Encoding.BigEndianUnicode;
+            mBuffer = Encoding.UTF8.GetBytes(utf16.GetString(bytes, 2, bytes.Length - 2));
+        }
     }
 
     public bool canRead => mOffset < mBuffer.Length;

@@ -116,7 +116,8 @@ public sealed class Localization : Behaviour
         }
         catch (IOException e)
         {
-            Log.Write("Language file " + name + " could not be read: " + e.Message);
+            Log.Write("Language file " + name + " could not be read: " + e.Message + "; texts show their names instead.");
+            Runtime.Current.Services.Notices.Post("The " + name + " texts could not be read, so some labels show their names.");
             return false;
         }
     }
@@ -127,6 +128,11 @@ public sealed class Localization : Behaviour
         Runtime.Current.Services.Store.SetString(LANGUAGE_KEY, name);
         mDictionary = new ByteReader(bytes).ReadDictionary();
         FoldMobileVariants(mDictionary);
+        if (mDictionary.Count == 0 && bytes.Length > 0)
+        {
+            Log.Write("Language file " + name + ".txt holds no entries (is it damaged?); texts show their names instead.");
+            Runtime.Current.Services.Notices.Post("The " + name + " texts could not be read, so some labels show their names.");
+        }
     }
 
     /// <summary>Each "key Mobile" entry replaces its plain key, so a lookup is one probe and builds no string.</summary>
