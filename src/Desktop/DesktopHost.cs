@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using System.Numerics;
 using ArrowAscent.Content.Art;
 using ArrowAscent.Content.Sound;
@@ -37,11 +38,15 @@ internal sealed class DesktopHost : IDisposable
     private bool hasTarget;
     private bool paused;
     private bool screenshotFailed;
+    private readonly List<PosixSignalRegistration> signals = [];
+    // Set from the signal thread, read by the loop: a termination request ends the loop like closing the window.
+    private volatile string? quitSignal;
 
     public DesktopHost(CommandLine line, Stopwatch sinceStart)
     {
         this.line = line;
         StartClock = sinceStart;
+        ListenForTermination();
         var services = CreateServices(line, log, out audio, out disk);
         catalog = GameArt.Create();
         runtime = new Runtime(services, catalog)
@@ -123,8 +128,23 @@ internal sealed class DesktopHost : IDisposable
         runtime.Scenes.LoadNow(0);
     }
 
-    /// <summary>Runs frames until the window closes, the game quits or the frame limit is reached.</summary>
+    /// <summary>
+    /// Runs frames until the window closes, the game quits, the frame limit is reached or the
+    /// process is asked to terminate; every way out tells the game it quits (it saves) once.
+    /// </summary>
     public int Run()
+    {
+        try
+        {
+            return RunFrames();
+        }
+        finally
+        {
+            runtime.NotifyApplicationQuit();
+        }
+    }
+
+    private int RunFrames()
     {
         var frame = 0;
         var reportedFirstFrame = false;
@@ -142,7 +162,7 @@ internal sealed class DesktopHost : IDisposable
                 return 0;
             }
         }
-        while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
+        while (!Raylib.WindowShouldClose() && !runtime.QuitRequested && quitSignal is null)
         {
             frame++;
             HandleFocus();
@@ -171,6 +191,10 @@ internal sealed class DesktopHost : IDisposable
             {
                 break;
             }
+        }
+        if (quitSignal is { } signal)
+        {
+            log.Write($"Quit: {signal} received; quitting as if the window were closed");
         }
         if (line.Frames is null && line.ScreenshotPath is { } closing && !line.Gallery)
         {
@@ -220,7 +244,7 @@ internal sealed class DesktopHost : IDisposable
         runtime.PixelScale = box.Scale;
         var runner = MomentRunner.Start(moment);
         var started = Stopwatch.StartNew();
-        for (var i = 0; i < MaxFrames && !runner.reached && !runtime.QuitRequested; i++)
+        for (var i = 0; i < MaxFrames && !runner.reached && !runtime.QuitRequested && quitSignal is null; i++)
         {
             runtime.Step(1f / 60f);
         }
@@ -324,8 +348,41 @@ internal sealed class DesktopHost : IDisposable
         runtime.NotifyApplicationPause(away);
     }
 
+    /// <summary>
+    /// Ctrl+C and a polite kill end the game the way closing its window does, so the quit save
+    /// runs. A second signal while quitting is left to its default: the process ends at once.
+    /// </summary>
+    private void ListenForTermination()
+    {
+        foreach (var signal in (ReadOnlySpan<PosixSignal>)[PosixSignal.SIGINT, PosixSignal.SIGTERM])
+        {
+            try
+            {
+                signals.Add(PosixSignalRegistration.Create(signal, OnTerminationSignal));
+            }
+            catch (PlatformNotSupportedException)
+            {
+                // Where a signal does not exist the window's close button still quits properly.
+            }
+        }
+    }
+
+    private void OnTerminationSignal(PosixSignalContext context)
+    {
+        if (quitSignal is not null)
+        {
+            return;
+        }
+        context.Cancel = true;
+        quitSignal = context.Signal.ToString();
+    }
+
     public void Dispose()
     {
+        foreach (var registration in signals)
+        {
+            registration.Dispose();
+        }
         if (hasTarget)
         {
             Raylib.UnloadRenderTexture(target);

@@ -243,10 +243,6 @@ public sealed partial class GameManager : Behaviour
         else
         {
             StopGame();
-            if (DataManager.Instance?.TakeLoadNotice() is { } notice)
-            {
-                _guiController?.messageBox?.Show(notice, 0.6f);
-            }
         }
     }
 

@@ -28,6 +28,7 @@ public sealed class DataManager : Behaviour
     private static RuntimeValue<bool> _canRevive = new(true);
     private static RuntimeValue<bool> _isSecondChance;
     private string? _loadNotice;
+    private bool _started;
 
     public static DataManager? Instance => _instance.Value;
 
@@ -126,6 +127,7 @@ public sealed class DataManager : Behaviour
             WriteCleanRecord();
         }
         LoadLocalAchievements();
+        PostLoadNotice();
     }
 
     /// <summary>Folds the game's results into the record and stores it.</summary>
@@ -163,12 +165,16 @@ public sealed class DataManager : Behaviour
         Store(SaveDataXml.Write(Data));
     }
 
-    /// <summary>The localised text of the message about a record that could not be read, once; null when there is none.</summary>
-    public string? TakeLoadNotice()
+    // The menu shows the player's notices; the texts are looked up once the boot scene, with its
+    // localisation, has woken.
+    private void PostLoadNotice()
     {
-        var key = _loadNotice;
+        if (_loadNotice is null || !_started)
+        {
+            return;
+        }
+        Runtime.Current.Services.Notices.Post(Localization.Localize(_loadNotice));
         _loadNotice = null;
-        return key is null ? null : Localization.Localize(key);
     }
 
     public void Reset()
@@ -195,6 +201,12 @@ public sealed class DataManager : Behaviour
         _instance.Value = this;
         Load();
         InputIndicator.InitColors();
+    }
+
+    protected override void Start()
+    {
+        _started = true;
+        PostLoadNotice();
     }
 
     protected override void OnApplicationQuit()

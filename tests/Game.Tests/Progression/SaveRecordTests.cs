@@ -271,7 +271,7 @@ public sealed class SaveRecordTests
         Assert.Equal(12, DataManager.Data.achievementsData.Count);
         g.Host.StepSeconds(1.5f);
         Assert.Equal(Localization.Localize(DataManager.RECOVERED_CLEAN_MESSAGE), g.Game.uiController!.messageBox!.text!.text);
-        Assert.Null(DataManager.Instance!.TakeLoadNotice());
+        Assert.Equal(0, g.Host.Runtime.Services.Notices.Count);
         g.StartRun();
 
         store.SetString(DataManager.SAVE_KEY, "<SaveData><highScore>99");
