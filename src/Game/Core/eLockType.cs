@@ -1,0 +1,7 @@
+namespace ArrowAscent.Game.Core;
+
+public enum eLockType
+{
+    TOP = 0,
+    BOTTOM = 1,
+}

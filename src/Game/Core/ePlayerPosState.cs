@@ -1,0 +1,7 @@
+namespace ArrowAscent.Game.Core;
+
+public enum ePlayerPosState
+{
+    AIRBORN = 0,
+    GROUNDED = 1,
+}

@@ -1,0 +1,7 @@
+namespace ArrowAscent.Game.Core;
+
+public enum ePointsType
+{
+    BONUS = 0,
+    NORMAL = 1,
+}
