@@ -138,8 +138,8 @@ public static class Const
     public static readonly string ab_desc_power_push = "Uses POWER PUSH to destroy enemies.Press and hold to activate.\nHas cooldown.";
     public static readonly string skin_new_available_message = "New characters unlocked!\nCheck them at the store";
     public static readonly string levelup_message = "Character Level Up!";
-    public static readonly string save_damaged_previous_message = "Your saved progress could not be read.\nIt is kept aside; play goes on from\nthe copy saved before it.";
-    public static readonly string save_damaged_clean_message = "Your saved progress could not be read.\nIt is kept aside; a new record\nwas started.";
+    public static readonly string save_damaged_previous_message = "Your saved progress could not be read. It was kept aside; play goes on from the save before it.";
+    public static readonly string save_damaged_clean_message = "Your saved progress could not be read. It was kept aside; the game starts afresh.";
     public static readonly string connect_message_ios = "Please connect to Game center!";
     public static readonly string connect_message_android = "Please connect to Google play!";
     public static readonly string connect_internet_message = "No internet connection!\nPlease connect and restart";

@@ -248,13 +248,19 @@ public sealed class DataManager : Behaviour
         return data;
     }
 
-    // Keeps the record being replaced as the previous one: it read, since it was loaded or written here.
+    // Keeps the record being replaced as the previous one (it read: it was loaded or written
+    // here). A save that changes nothing writes nothing, so the previous one stays an older record.
     private static void Store(string text)
     {
         var store = Runtime.Current.Services.Store;
+        var old = store.GetString(SAVE_KEY);
+        if (string.Equals(old, text, StringComparison.Ordinal))
+        {
+            return;
+        }
         if (store.HasKey(SAVE_KEY))
         {
-            store.SetString(PREVIOUS_KEY, store.GetString(SAVE_KEY));
+            store.SetString(PREVIOUS_KEY, old);
         }
         store.SetString(SAVE_KEY, text);
     }
