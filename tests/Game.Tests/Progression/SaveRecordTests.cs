@@ -300,4 +300,25 @@ public sealed class SaveRecordTests
         g.Host.Quit();
         Assert.Equal(previous, store.GetString(DataManager.PREVIOUS_KEY));
     }
+
+    [Fact]
+    public void A_new_players_progress_tips_and_sound_mode_survive_a_restart()
+    {
+        var store = new MemoryKeyValueStore();
+        var g = new GameHost(store: store, tips: true);
+        g.Game.uiController!.SetSound(eSoundMode.FX_ONLY);
+        g.StartRun();
+        g.Points.AddPoints(640);
+        g.Die();
+        DataManager.Data.tipDataList[0].Shown = true;
+        g.Host.Quit();
+
+        var again = new GameHost(store: store, tips: true);
+        var data = DataManager.Data;
+        Assert.Equal((640, 1), (data.highScore, data.numOfPlays));
+        Assert.Equal([true, false, false, false, false, false], data.tipDataList.ConvertAll(t => t.Shown));
+        Assert.Equal((int)eSoundMode.FX_ONLY, data.soundMode);
+        Assert.True(again.Host.Audio.MuteMusic);
+        Assert.False(again.Host.Audio.MuteAll);
+    }
 }
