@@ -166,6 +166,7 @@ internal sealed class DesktopHost : IDisposable
         {
             frame++;
             HandleFocus();
+            GameWindow.KeepWithinBounds();
             var windowBox = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             var drawBox = windowBox.Capped(GameWindow.MaxTextureSize);
             var mouseBox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

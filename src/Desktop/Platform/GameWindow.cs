@@ -17,6 +17,9 @@ internal static unsafe class GameWindow
     /// <summary>The largest texture side the GPU accepts; known once the window is open.</summary>
     public static int MaxTextureSize { get; private set; } = AssumedTextureSize;
 
+    private static int maxWidth = AssumedTextureSize;
+    private static int maxHeight = AssumedTextureSize;
+
     /// <summary>
     /// Opens the window hidden at a modest size, bounds the asked size by the monitor and the GPU,
     /// then shows it. Returns null, or why no window could be opened.
@@ -42,12 +45,26 @@ internal static unsafe class GameWindow
         {
             log($"Window: {line.Width}x{line.Height} does not fit this screen; opened at {w}x{h}");
         }
+        (maxWidth, maxHeight) = (maxW, maxH);
         Raylib.SetWindowMaxSize(maxW, maxH);
         Raylib.SetWindowSize(w, h);
         var m = Raylib.GetMonitorPosition(monitor);
         Raylib.SetWindowPosition((int)m.X + Math.Max(0, (maxW - w) / 2), (int)m.Y + Math.Max(0, (maxH - h) / 2));
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         return null;
+    }
+
+    /// <summary>
+    /// Pulls a window that was made larger than the screen allows back within it (a window manager
+    /// honours the limit, but any program may resize the window, and its buffers would follow).
+    /// </summary>
+    public static void KeepWithinBounds()
+    {
+        var (w, h) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (w > maxWidth || h > maxHeight)
+        {
+            Raylib.SetWindowSize(Math.Min(w, maxWidth), Math.Min(h, maxHeight));
+        }
     }
 
     /// <summary>The largest window: the monitor (when known) and the texture limit, whichever is smaller.</summary>

@@ -1,0 +1,108 @@
+using System.Diagnostics;
+using ArrowAscent.Engine;
+using ArrowAscent.Game.Progression;
+
+namespace ArrowAscent.Desktop.Tests;
+
+/// <summary>The window pushed about as a restless player (or a broken desktop) would, then closed.</summary>
+public sealed class WindowAbuseTests : IDisposable
+{
+    private readonly string work = Directory.CreateTempSubdirectory("arrowascent-abuse-").FullName;
+
+    public void Dispose() => Directory.Delete(work, true);
+
+    [DisplayFact]
+    public async Task Resizing_toggling_and_closing_mid_run_keeps_the_letterbox_and_the_record()
+    {
+        if (!OperatingSystem.IsLinux() || !Xdotool("version").ok)
+        {
+            return;
+        }
+        var data = Path.Combine(work, "data");
+        var shot = Path.Combine(work, "closed.png");
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in (string[])[Path.Combine(AppContext.BaseDirectory, "ArrowAscent.dll"), "--data-dir", data, "--screenshot", shot, "--seed", "4"])
+        {
+            start.ArgumentList.Add(a);
+        }
+        start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
+        using var game = Process.Start(start)!;
+        var output = game.StandardError.ReadToEndAsync();
+        var window = WaitForWindow(game.Id);
+        Assert.True(window is not null, "the game's window never appeared");
+        var w = window!;
+
+        Xdotool("key", "--window", w, "Return");
+        Thread.Sleep(1500);
+        foreach (var (width, height) in ((int, int)[])[(10, 10), (32767, 32767), (180, 320), (4000, 300), (300, 4000)])
+        {
+            Xdotool("windowsize", w, $"{width}", $"{height}");
+            Thread.Sleep(400);
+        }
+        Xdotool("windowminimize", w);
+        Thread.Sleep(300);
+        Xdotool("windowmap", w);
+        Xdotool("windowactivate", w);
+        for (var i = 0; i < 10; i++)
+        {
+            Xdotool("key", "--window", w, "F11");
+            Thread.Sleep(200);
+        }
+        // A window wider than the view, so the letterbox shows bars at the sides.
+        Xdotool("windowsize", w, "900", "800");
+        Thread.Sleep(800);
+        Assert.False(game.HasExited, "the game died under the abuse\n" + (game.HasExited ? await output : ""));
+        Assert.True(X11Close.Send(ulong.Parse(w, System.Globalization.CultureInfo.InvariantCulture)), "the close message could not be sent");
+
+        Assert.True(game.WaitForExit(30_000), "the game did not close");
+        var log = await output;
+        Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}\n{log}");
+        Assert.DoesNotContain("Unhandled", log, StringComparison.Ordinal);
+        // The quit save completed: the record on the disk reads.
+        var store = new FileKeyValueStore(Path.Combine(data, "prefs.json"), new ListLogSink(), readOnly: true);
+        Assert.NotNull(SaveDataXml.TryRead(store.GetString(DataManager.SAVE_KEY), out var error));
+        Assert.Null(error);
+        // The letterbox held: bars at both sides, the view between them.
+        var (width2, height2, _) = Png.Inspect(shot);
+        Assert.True(width2 > height2 * 9 / 16 + 40, $"the last frame is {width2}x{height2}, not wider than the view");
+        Assert.True(Png.Share(shot, 0, 0, 20, height2, static (r, g, b) => r < 20 && g < 20 && b < 30) > 0.95, "no bar at the left");
+        Assert.True(Png.Share(shot, width2 - 20, 0, 20, height2, static (r, g, b) => r < 20 && g < 20 && b < 30) > 0.95, "no bar at the right");
+        Assert.True(Png.Share(shot, width2 / 2 - 50, height2 / 4, 100, height2 / 2, static (r, g, b) => r + g + b > 120) > 0.02, "the view is empty");
+    }
+
+    private static string? WaitForWindow(int pid)
+    {
+        for (var i = 0; i < 100; i++)
+        {
+            var (ok, text) = Xdotool("search", "--pid", pid.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            var lines = text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+            if (ok && lines.Length > 0)
+            {
+                Thread.Sleep(1500);
+                return lines[^1];
+            }
+            Thread.Sleep(200);
+        }
+        return null;
+    }
+
+    private static (bool ok, string output) Xdotool(params string[] args)
+    {
+        try
+        {
+            var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
+            foreach (var a in args)
+            {
+                start.ArgumentList.Add(a);
+            }
+            using var p = Process.Start(start)!;
+            var text = p.StandardOutput.ReadToEnd();
+            p.WaitForExit();
+            return (p.ExitCode == 0, text);
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return (false, "");
+        }
+    }
+}
