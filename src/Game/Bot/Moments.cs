@@ -27,7 +27,7 @@ public static class Moments
         new("boss", "a boss showing its sequence", BossMoment),
         new("nemesis", "the nemesis showing its sequence", NemesisMoment),
         new("attack", "the character striking a big enemy", AttackMoment),
-        new("tip", "a first-time tip holding the game"),
+        new("tip", "a first-time tip holding the game", TipMoment),
         new("options", "the options screen"),
         new("leaderboards", "the leaderboards"),
     ];
@@ -166,6 +166,27 @@ public static class Moments
         yield return Until(() => blows >= 3);
         player.animSequenceStep.AddListener -= count;
         yield return Frames(14);
+    }
+
+    /// <summary>
+    /// A fresh record's tutorial: the tap tip answered, then the tip of the first enemy in reach,
+    /// grown in over the frozen run.
+    /// </summary>
+    private static IEnumerator TipMoment(MomentRunner r)
+    {
+        yield return Menu();
+        foreach (var tip in DataManager.Data.tipDataList)
+        {
+            tip.Shown = false;
+        }
+        // Tips are read when the gameplay scene loads.
+        GameManager.Instance!.ReloadScene();
+        yield return Frames(2);
+        yield return Play();
+        r.Bot();
+        yield return Until(static () => GameManager.Instance?.tipsController is { CurrentTipType: eTipType.BASIC_ENEMY } tips
+            && tips.CurrentTouchType != eTouchType.USER_INVALID && tips.currentPanel is { grown: true });
+        yield return Frames(4);
     }
 
     /// <summary>Every arrow of the sequence on display has faded all the way in.</summary>

@@ -130,13 +130,22 @@ public sealed partial class GameManager
         _guiController?.SetState(eGameState.END_SCREEN, false);
     }
 
+    /// <summary>The player's pause (with its panel) or its resume.</summary>
+    public void SetPause(bool val) => SetPause(val, eFreezeOwner.PLAYER);
+
     /// <summary>
-    /// Freezes or unfreezes time and game input; with the player's pause also the pause panel.
-    /// Pausing ends any slow motion and any pending power push, so nothing fires after the resume.
+    /// Freezes or unfreezes time and game input for <paramref name="owner"/>; with the player's
+    /// pause also the pause panel. The game stays frozen while any owner holds it, so a tip up when
+    /// the player pauses still holds the game after the resume and its countdown. Pausing ends any
+    /// slow motion and any pending power push, so nothing fires after the resume.
     /// </summary>
-    public void SetPause(bool val)
+    public void SetPause(bool val, eFreezeOwner owner)
     {
-        if (pausedGame && state == eGameState.IN_GAME)
+        if (owner == eFreezeOwner.TIP)
+        {
+            tipFrozen = val;
+        }
+        else if (pausedGame && state == eGameState.IN_GAME)
         {
             pausedGame = val;
             if (val)
@@ -151,17 +160,18 @@ public sealed partial class GameManager
                 _guiController?.Unpause();
             }
         }
-        if (val)
+        var frozen = val || tipFrozen || pausedGame;
+        if (frozen)
         {
             SlowMotion(false);
             TimeManager.StopSlowMoAnim();
             _timerPower.Stop();
             _pressPause = false;
         }
-        Time.timeScale = val ? 0f : 1f;
-        if (!(!val && (_animEventsController?.isAnimating ?? false)))
+        Time.timeScale = frozen ? 0f : 1f;
+        if (!(!frozen && (_animEventsController?.isAnimating ?? false)))
         {
-            activeInput = !val;
+            activeInput = !frozen;
         }
     }
 

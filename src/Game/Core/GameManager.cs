@@ -102,6 +102,9 @@ public sealed partial class GameManager : Behaviour
 
     public bool pausedGame { get; private set; }
 
+    /// <summary>A first-time tip holds the game until its input comes.</summary>
+    public bool tipFrozen { get; private set; }
+
     /// <summary>The player's local height at death, truncated.</summary>
     public int finalY { get; private set; }
 

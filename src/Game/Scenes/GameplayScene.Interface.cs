@@ -20,6 +20,7 @@ public static partial class GameplayScene
         MenuLayout.BuildStore(kit, root, ui);
         InGameLayout.Build(kit, root, ui);
         PanelLayout.BuildEndScreen(kit, root, ui);
+        ctx.tips!.gameTips = TipLayout.Build(kit, root);
         NoticePresenter.Attach(PanelLayout.BuildMessageBox(kit, root));
         go.SetActive(true);
     }

@@ -105,4 +105,40 @@ public sealed class BotRunTests
         Assert.Equal(boss.hitStrikes, boss.currentStrikes);
         Assert.False(g.Game.animEventsController!.attackRunning);
     }
+
+    [Fact]
+    public void On_a_fresh_record_the_bot_answers_every_tip_and_the_first_boss_comes_after_a_power_mode()
+    {
+        var g = new GameHost(art: true, tips: true, settings: s => s.level.godMode = true);
+        var bot = GameBot.Attach(0f);
+        g.Game.uiController!.PlayGame();
+        var tips = g.Game.tipsController!;
+        var order = new List<eTipType>();
+        var powerEnded = -1;
+        var bossCame = -1;
+        var sawPower = false;
+        for (var i = 0; i < 60 * 60 * 4 && order.Count < 6; i++)
+        {
+            g.Host.Step();
+            if (tips.currentPanel is { grown: true } && (order.Count == 0 || order[^1] != tips.CurrentTipType))
+            {
+                order.Add(tips.CurrentTipType);
+            }
+            sawPower |= g.Game.powerMode;
+            if (sawPower && !g.Game.powerMode && powerEnded < 0)
+            {
+                powerEnded = i;
+            }
+            if (bossCame < 0 && (g.Minions.bossActive || g.Minions.nemesisActive))
+            {
+                bossCame = i;
+            }
+        }
+        Assert.Equal([eTipType.TAP_FOR_POINTS, eTipType.BASIC_ENEMY, eTipType.ROTATE_ENEMY, eTipType.SPECIAL_ENEMY, eTipType.POWER_UP, eTipType.BOSS_ENEMY], order);
+        Assert.True(powerEnded >= 0 && bossCame > powerEnded, $"power ended {powerEnded}, big enemy came {bossCame}");
+        Assert.True(g.Minions.bossActive, "the tutorial's first big enemy is the boss");
+        Assert.True(g.Host.StepUntil(() => tips.CurrentTipType == eTipType.INVALID, 120));
+        Assert.True(bot.tipAnswers >= 6);
+        Assert.Equal(0, g.Host.Runtime.ExceptionCount);
+    }
 }

@@ -309,7 +309,10 @@ public sealed class SaveRecordTests
         g.Game.uiController!.SetSound(eSoundMode.FX_ONLY);
         g.StartRun();
         g.Points.AddPoints(640);
-        g.Die();
+        // With the tutorial on, an enemy in reach brings up its tip, which holds any answer: the life goes directly.
+        g.Player.numLives = 1;
+        g.Game.RemovePlayerLife();
+        Assert.True(g.Game.endingGame);
         DataManager.Data.tipDataList[0].Shown = true;
         g.Host.Quit();
 

@@ -19,6 +19,9 @@ public class GameTip : MessageBox
 
     public bool Showing { get; set; }
 
+    /// <summary>Fully grown in and waiting for its input.</summary>
+    public bool grown => _shown;
+
     protected override void OnCreate()
     {
         base.OnCreate();

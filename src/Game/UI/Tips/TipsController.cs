@@ -44,6 +44,9 @@ public sealed class TipsController : Behaviour, ILoadable
 
     public eTipType CurrentTipType => _currentTip;
 
+    /// <summary>The panel of the tip up or last asked for; none without one.</summary>
+    public GameTip? currentPanel => _currentTip != eTipType.INVALID && _tipsHash.TryGetValue(_currentTip, out var panel) ? panel : null;
+
     /// <summary>The input that closes the tip on screen; <see cref="eTouchType.USER_INVALID"/> when none is up.</summary>
     public eTouchType CurrentTouchType =>
         _currentTip != eTipType.INVALID && _tipsHash.TryGetValue(_currentTip, out var panel) && panel.Showing
@@ -64,24 +67,25 @@ public sealed class TipsController : Behaviour, ILoadable
         ShowTips = false;
         ShowMinionTips = false;
         // Tips are matched by kind, not by place in the saved list; a kind with no panel in this
-        // scene can never be shown, so it counts as shown and holds nothing back.
+        // scene can never be shown, so it counts as shown and holds nothing back. A kind the list
+        // lacks (a record from before its tip existed) is still to be shown; Save adds it.
         var saved = DataManager.Data.tipDataList;
-        for (var i = 0; i < saved.Count; i++)
+        foreach (var panel in _tipsHash.Values)
         {
-            var entry = saved[i];
-            if (!_tipsHash.TryGetValue(entry.type, out var panel))
-            {
-                continue;
-            }
-            panel.data = entry;
-            if (entry.Shown)
+            panel.data = FindSaved(saved, panel.data.type) ?? new TipData(panel.data.type);
+        }
+        _tipMinionType = eTipType.INVALID;
+        for (var type = eTipType.TAP_FOR_POINTS; type < eTipType.INVALID; type++)
+        {
+            if (CheckShownIn(type))
             {
                 continue;
             }
             ShowTips = true;
-            if (!ShowMinionTips && IsMinionTip(entry.type))
+            // The first minion kind still to be taught is the one the spawner sends first.
+            if (_tipMinionType == eTipType.INVALID && IsMinionTip(type))
             {
-                _tipMinionType = entry.type;
+                _tipMinionType = type;
                 ShowMinionTips = true;
             }
         }
@@ -101,7 +105,7 @@ public sealed class TipsController : Behaviour, ILoadable
         }
     }
 
-    /// <summary>Copies the panels' shown flags into the saved list.</summary>
+    /// <summary>Copies the panels' shown flags into the saved list, adding the kinds it lacks.</summary>
     public List<TipData> Save(List<TipData> tipsData)
     {
         if (!ShowTips)
@@ -110,16 +114,37 @@ public sealed class TipsController : Behaviour, ILoadable
         }
         foreach (var panel in _tipsHash.Values)
         {
+            var found = false;
             for (var i = 0; i < tipsData.Count; i++)
             {
-                if (tipsData[i].type == panel.data.type && tipsData[i].Shown != panel.data.Shown)
+                if (tipsData[i].type == panel.data.type)
                 {
+                    found = true;
                     tipsData[i].Shown = panel.data.Shown;
                 }
+            }
+            if (!found)
+            {
+                tipsData.Add(panel.data);
             }
         }
         return tipsData;
     }
+
+    private static TipData? FindSaved(List<TipData> saved, eTipType type)
+    {
+        for (var i = 0; i < saved.Count; i++)
+        {
+            if (saved[i].type == type)
+            {
+                return saved[i];
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Shown, or without a panel in this scene.</summary>
+    private bool CheckShownIn(eTipType type) => !_tipsHash.TryGetValue(type, out var panel) || panel.data.Shown;
 
     public void ShowTip(eTipType id, float delay, eTouchType type)
     {
@@ -182,7 +207,9 @@ public sealed class TipsController : Behaviour, ILoadable
 
     public void OnSwipe(object[] args)
     {
-        if (Paused || !ShowTips || _currentTip == eTipType.INVALID || !_tipsHash.TryGetValue(_currentTip, out var panel))
+        // The player's pause sits over the tip: nothing reaches the tip until play resumes.
+        if (Paused || !ShowTips || _currentTip == eTipType.INVALID || GameManager.Instance is { pausedGame: true }
+            || !_tipsHash.TryGetValue(_currentTip, out var panel))
         {
             return;
         }
@@ -200,7 +227,9 @@ public sealed class TipsController : Behaviour, ILoadable
         }
         if (panel.data.touchType == eTouchType.POWER_MODE_CLICK && PowerModeArgs.From(args).On)
         {
-            GameManager.Instance?.SetPause(false);
+            // The tip is answered: left as current, a later input would be judged against it again.
+            _currentTip = eTipType.INVALID;
+            GameManager.Instance?.SetPause(false, eFreezeOwner.TIP);
             if (ShowTips)
             {
                 panel.Hide(false);
@@ -210,7 +239,7 @@ public sealed class TipsController : Behaviour, ILoadable
 
     public void OnTipHideComplete(object[] args)
     {
-        GameManager.Instance?.SetPause(false);
+        GameManager.Instance?.SetPause(false, eFreezeOwner.TIP);
         var touchType = _tipsHash.TryGetValue(_currentTip, out var panel) ? panel.data.touchType : eTouchType.USER_INVALID;
         _currentTip = eTipType.INVALID;
         if (touchType != eTouchType.USER_INVALID)
@@ -256,7 +285,7 @@ public sealed class TipsController : Behaviour, ILoadable
             return;
         }
         panel.data.touchType = type;
-        GameManager.Instance?.SetPause(true);
+        GameManager.Instance?.SetPause(true, eFreezeOwner.TIP);
         panel.data.Shown = true;
     }
 }
