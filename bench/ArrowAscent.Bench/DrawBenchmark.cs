@@ -52,7 +52,7 @@ internal static class DrawBenchmark
         });
         host.Boot();
         var scale = 540f / Engine.Screen.ViewWidth;
-        var atlas = new SpriteAtlas(catalog, Console.Error.WriteLine);
+        var atlas = new SpriteAtlas(catalog, new ArtCounters(), Console.Error.WriteLine);
         atlas.SetScale(scale);
         var drawer = new SceneDrawer(atlas, null);
         var target = Raylib.LoadRenderTexture(540, 960);

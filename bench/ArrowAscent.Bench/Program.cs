@@ -5,6 +5,8 @@ switch (mode)
 {
     case "engine":
         return EngineBenchmark.Run(args);
+    case "bare-window":
+        return BareWindow.Run();
     case "draw":
         return DrawBenchmark.Run(args);
     case "game":
@@ -22,6 +24,6 @@ switch (mode)
     case "micro":
         return MicroBenchmark.Run(args);
     default:
-        Console.Error.WriteLine("usage: ArrowAscent.Bench engine [objects] | draw N | game [frames] | soak [minutes] | unlock [seeds] [error rate] [revive] | micro [BenchmarkDotNet arguments] | run [--data-dir DIR] [--seed N] [--seconds S] | killsafe [trials] | fuzz [seconds]");
+        Console.Error.WriteLine("usage: ArrowAscent.Bench bare-window | engine [objects] | draw N | game [frames] | soak [minutes] | unlock [seeds] [error rate] [revive] | micro [BenchmarkDotNet arguments] | run [--data-dir DIR] [--seed N] [--seconds S] | killsafe [trials] | fuzz [seconds]");
         return 2;
 }

@@ -21,6 +21,9 @@ public sealed record CommandLine
 
     public bool Gallery { get; init; }
 
+    /// <summary>Print how long each start-up step took and, at exit, the longest frames.</summary>
+    public bool Timings { get; init; }
+
     public string? ExportSoundsDir { get; init; }
 
     /// <summary>A moment of the game to reach by playing before showing (or capturing) the window.</summary>
@@ -53,6 +56,7 @@ public sealed record CommandLine
           --moment NAME         start a fresh seeded game and let the bot play until NAME (below), then
                                 show it; with --screenshot write it and quit (saves stay in memory
                                 unless --data-dir is given)
+          --timings             print each start-up step's time and, at exit, the longest frames
           --help                this text
         """;
 
@@ -101,6 +105,9 @@ public sealed record CommandLine
                     break;
                 case "--gallery":
                     line = line with { Gallery = true };
+                    break;
+                case "--timings":
+                    line = line with { Timings = true };
                     break;
                 case "--frames":
                     if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)

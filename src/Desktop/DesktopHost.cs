@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using System.Numerics;
 using ArrowAscent.Content.Art;
 using ArrowAscent.Content.Sound;
+using ArrowAscent.Desktop.Diagnostics;
 using ArrowAscent.Desktop.Platform;
 using ArrowAscent.Desktop.Rendering;
 using ArrowAscent.Desktop.Scenes;
@@ -34,6 +35,9 @@ internal sealed class DesktopHost : IDisposable
     private readonly SpriteAtlas atlas;
     private readonly GlyphAtlas? glyphs;
     private readonly SceneDrawer drawer;
+    private readonly StartTimings start;
+    private readonly ArtCounters art = new();
+    private readonly FrameTimings frames;
     private RenderTexture2D target;
     private bool hasTarget;
     private bool paused;
@@ -42,13 +46,15 @@ internal sealed class DesktopHost : IDisposable
     // Set from the signal thread, read by the loop: a termination request ends the loop like closing the window.
     private volatile string? quitSignal;
 
-    public DesktopHost(CommandLine line, Stopwatch sinceStart)
+    public DesktopHost(CommandLine line, StartTimings start)
     {
         this.line = line;
-        StartClock = sinceStart;
+        this.start = start;
+        frames = new FrameTimings(art);
         ListenForTermination();
-        var services = CreateServices(line, log, out audio, out disk);
+        var services = CreateServices(line, log, start, out audio, out disk);
         catalog = GameArt.Create();
+        start.Mark("art catalogue");
         runtime = new Runtime(services, catalog)
         {
 #if DEBUG
@@ -56,7 +62,7 @@ internal sealed class DesktopHost : IDisposable
 #endif
             SystemLanguage = System.Globalization.CultureInfo.CurrentUICulture.EnglishName.Split(' ')[0] is { Length: > 0 } lang && lang != "Invariant" ? lang : "English",
         };
-        atlas = new SpriteAtlas(catalog, log.Write);
+        atlas = new SpriteAtlas(catalog, art, log.Write);
         var typeface = FontLocator.LoadBoldSans();
         if (typeface is null)
         {
@@ -65,14 +71,13 @@ internal sealed class DesktopHost : IDisposable
         else
         {
             log.Write($"Text: typeface {typeface.FamilyName} from {FontLocator.FindBoldSansPath()}");
-            glyphs = new GlyphAtlas(typeface);
+            glyphs = new GlyphAtlas(typeface, art);
         }
+        start.Mark("font");
         drawer = new SceneDrawer(atlas, glyphs);
     }
 
-    private Stopwatch StartClock { get; }
-
-    private static ServiceSet CreateServices(CommandLine line, ConsoleLogSink log, out RaylibAudio audio, out DiskServices? disk)
+    private static ServiceSet CreateServices(CommandLine line, ConsoleLogSink log, StartTimings start, out RaylibAudio audio, out DiskServices? disk)
     {
         IKeyValueStore store;
         IKeyValueStore socialStore;
@@ -91,15 +96,18 @@ internal sealed class DesktopHost : IDisposable
             disk = DiskServices.Open(line.DataDir, log);
             (store, socialStore, analytics, notices) = (disk.Store, disk.SocialStore, disk.Analytics, disk.Notices);
         }
+        start.Mark("saves");
         var bank = new SoundBank();
         // Synthesis takes a few hundred milliseconds; it runs beside start-up, not before it, and
         // the scratch buffers it leaves behind are given back once it is done.
         _ = Task.Run(() =>
         {
             bank.WarmAll();
+            start.Mark("sound bank (beside start-up)");
             GC.Collect(2, GCCollectionMode.Aggressive, true, true);
         });
         audio = new RaylibAudio(bank, log);
+        start.Mark("audio device");
         return new ServiceSet
         {
             Audio = audio,
@@ -126,6 +134,7 @@ internal sealed class DesktopHost : IDisposable
             GameScenes.Register(runtime.Scenes);
         }
         runtime.Scenes.LoadNow(0);
+        start.Mark("scene build");
     }
 
     /// <summary>
@@ -165,6 +174,7 @@ internal sealed class DesktopHost : IDisposable
         while (!Raylib.WindowShouldClose() && !runtime.QuitRequested && quitSignal is null)
         {
             frame++;
+            frames.Begin(frame);
             HandleFocus();
             GameWindow.KeepWithinBounds();
             var windowBox = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -178,15 +188,24 @@ internal sealed class DesktopHost : IDisposable
                 Raylib.ToggleBorderlessWindowed();
             }
             runtime.Step(frame == 1 ? 1f / 60f : Raylib.GetFrameTime());
+            frames.Current.UpdateMs = frames.EndPart();
             DrawView(drawBox);
+            frames.Current.DrawMs = frames.EndPart();
 
             var last = line.Frames is { } limit && frame >= limit;
             Present(windowBox, last && !line.Gallery ? line.ScreenshotPath : null);
+            frames.Current.PresentMs = frames.EndPart();
+            frames.End();
             if (!reportedFirstFrame)
             {
                 reportedFirstFrame = true;
-                log.Write($"Start-up: first frame drawn {StartClock.Elapsed.TotalMilliseconds:0} ms after launch " +
-                    $"({atlas.RasterisedSprites} sprites painted in {atlas.RasterMilliseconds:0} ms)");
+                start.Mark("first frame");
+                log.Write($"Start-up: first frame drawn {start.Now:0} ms after launch " +
+                    $"({art.PaintedOnMain} sprites painted in {art.PaintMsOnMain:0} ms)");
+                if (line.Timings)
+                {
+                    start.Print(Console.Out);
+                }
             }
             if (last)
             {
@@ -206,7 +225,11 @@ internal sealed class DesktopHost : IDisposable
         using (var self = Process.GetCurrentProcess())
         {
             log.Write($"Memory: resident {self.WorkingSet64 / 1048576} MB (peak {self.PeakWorkingSet64 / 1048576} MB), " +
-                $"managed heap {GC.GetTotalMemory(false) / 1048576} MB, {atlas.RasterisedSprites} sprites painted");
+                $"managed heap {GC.GetTotalMemory(false) / 1048576} MB, {art.PaintedOnMain + art.PaintedAhead} sprites painted");
+        }
+        if (line.Timings)
+        {
+            frames.Print(Console.Out);
         }
         if (line.Gallery && line.ScreenshotPath is { } sheets)
         {

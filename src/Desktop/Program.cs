@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using ArrowAscent.Content.Sound;
 using ArrowAscent.Desktop;
+using ArrowAscent.Desktop.Diagnostics;
 using ArrowAscent.Desktop.Platform;
 using ArrowAscent.Game.Bot;
 using Raylib_cs;
@@ -39,6 +40,7 @@ if (line.ExportSoundsDir is { } soundDir)
     return 0;
 }
 
+var timings = new StartTimings(sinceStart);
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow;
 if (GameWindow.Open(line, flags, Console.Error.WriteLine) is { } noWindow)
@@ -54,8 +56,9 @@ if (line.Fullscreen)
 {
     Raylib.ToggleBorderlessWindowed();
 }
+timings.Mark("window");
 int code;
-using (var host = new DesktopHost(line, sinceStart))
+using (var host = new DesktopHost(line, timings))
 {
     host.Boot();
     code = host.Run();

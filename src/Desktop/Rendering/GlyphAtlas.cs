@@ -17,6 +17,7 @@ internal sealed class GlyphAtlas : IDisposable
     private readonly Dictionary<long, Glyph> glyphs = [];
     private readonly AtlasPages pages = new(1024);
     private readonly char[] one = new char[2];
+    private readonly ArtCounters counters;
 
     public readonly struct Glyph(int page, Rectangle source, float left, float top, float advance)
     {
@@ -28,9 +29,10 @@ internal sealed class GlyphAtlas : IDisposable
         public float Advance { get; } = advance;
     }
 
-    public GlyphAtlas(SKTypeface typeface)
+    public GlyphAtlas(SKTypeface typeface, ArtCounters counters)
     {
         this.typeface = typeface;
+        this.counters = counters;
         fonts = new SKFont[Buckets.Length];
         lineHeights = new float[Buckets.Length];
         ascents = new float[Buckets.Length];
@@ -71,6 +73,7 @@ internal sealed class GlyphAtlas : IDisposable
         }
         g = Rasterise(bucket, codepoint);
         glyphs[key] = g;
+        counters.Glyphs++;
         return g;
     }
 

@@ -17,6 +17,7 @@ internal sealed class SpriteAtlas : IDisposable
     private readonly bool[] groupReady;
     private readonly Entry[] entries;
     private readonly Action<string> log;
+    private readonly ArtCounters counters;
     private AtlasPages pages = new(2048);
 
     public struct Entry
@@ -26,9 +27,10 @@ internal sealed class SpriteAtlas : IDisposable
         public bool Ready;
     }
 
-    public SpriteAtlas(ArtCatalog catalog, Action<string> log)
+    public SpriteAtlas(ArtCatalog catalog, ArtCounters counters, Action<string> log)
     {
         this.catalog = catalog;
+        this.counters = counters;
         this.log = log;
         var count = catalog.SpriteCount;
         groupOf = new int[count];
@@ -58,10 +60,6 @@ internal sealed class SpriteAtlas : IDisposable
 
     /// <summary>Pixels per world unit the sprites are painted at.</summary>
     public float Scale { get; private set; } = 1f;
-
-    public double RasterMilliseconds { get; private set; }
-
-    public int RasterisedSprites { get; private set; }
 
     /// <summary>Repaints everything at a new scale (only when it changes by more than a step).</summary>
     public void SetScale(float scale)
@@ -133,9 +131,10 @@ internal sealed class SpriteAtlas : IDisposable
             pages.Upload(page, x, y, w, h, bitmap.GetPixels());
             Extrude(page, x, y, w, h, bitmap);
             entries[id] = new Entry { Page = page, Source = new Rectangle(x, y, w, h), Ready = true };
-            RasterisedSprites++;
+            counters.PaintedOnMain++;
+            counters.Uploads++;
         }
-        RasterMilliseconds += sw.Elapsed.TotalMilliseconds;
+        counters.PaintMsOnMain += sw.Elapsed.TotalMilliseconds;
     }
 
     /// <summary>

@@ -1,0 +1,23 @@
+namespace ArrowAscent.Desktop.Rendering;
+
+/// <summary>Running totals of the art made since start: what the frame timings and the start-up line report.</summary>
+internal sealed class ArtCounters
+{
+    /// <summary>Sprites painted on the main thread, in the middle of a frame.</summary>
+    public int PaintedOnMain;
+
+    /// <summary>Milliseconds the main thread spent painting.</summary>
+    public double PaintMsOnMain;
+
+    /// <summary>Sprites painted ahead on worker threads (updated with <see cref="Interlocked"/>).</summary>
+    public int PaintedAhead;
+
+    /// <summary>Sprites read from the art cache instead of painted.</summary>
+    public int FromCache;
+
+    /// <summary>Sprites whose pixels were put into a GPU page.</summary>
+    public int Uploads;
+
+    /// <summary>Glyphs rasterised.</summary>
+    public int Glyphs;
+}
