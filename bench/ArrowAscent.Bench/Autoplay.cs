@@ -1,6 +1,8 @@
 using ArrowAscent.Engine;
 using ArrowAscent.Game.Bot;
 using ArrowAscent.Game.Core;
+using ArrowAscent.Game.Player;
+using ArrowAscent.Game.Progression;
 using ArrowAscent.Game.Scenes;
 
 namespace ArrowAscent.Bench;
@@ -39,5 +41,25 @@ internal static class Autoplay
         {
             host.Click(quit);
         }
+    }
+
+    /// <summary>As the store's equip button does: an unlocked skin (the <paramref name="turn"/>-th, round the list) becomes current and the record is stored.</summary>
+    public static void Equip(int turn)
+    {
+        var skins = PlayerAnimFactory.Instance?.skinsList;
+        if (DataManager.Instance is not { } dm || skins is null || skins.Count == 0)
+        {
+            return;
+        }
+        var unlocked = new List<int>();
+        for (var i = 0; i < skins.Count; i++)
+        {
+            if (skins[i].PercentComplete >= 1f)
+            {
+                unlocked.Add(i);
+            }
+        }
+        dm.UpdateCurrentSkinWithNotification(unlocked.Count > 0 ? unlocked[turn % unlocked.Count] : 0);
+        dm.Save();
     }
 }

@@ -24,6 +24,6 @@ switch (mode)
     case "micro":
         return MicroBenchmark.Run(args);
     default:
-        Console.Error.WriteLine("usage: ArrowAscent.Bench bare-window | engine [objects] | draw N | game [frames] | soak [minutes] | unlock [seeds] [error rate] [revive] | micro [BenchmarkDotNet arguments] | run [--data-dir DIR] [--seed N] [--seconds S] | killsafe [trials] | fuzz [seconds]");
+        Console.Error.WriteLine("usage: ArrowAscent.Bench bare-window | engine [objects] | draw N | game [frames] | soak [game seconds] | unlock [seeds] [error rate] [revive] | micro [BenchmarkDotNet arguments] | run [--data-dir DIR] [--seed N] [--seconds S] | killsafe [trials] | fuzz [seconds]");
         return 2;
 }

@@ -3,7 +3,6 @@ using System.Security.Cryptography;
 using System.Text;
 using ArrowAscent.Engine;
 using ArrowAscent.Game.Core;
-using ArrowAscent.Game.Player;
 using ArrowAscent.Game.Progression;
 
 namespace ArrowAscent.Bench;
@@ -85,7 +84,7 @@ public static class RecordRunner
             Autoplay.Advance(host, frame);
             if (frame % equipEvery == 0 && GameManager.state == eGameState.MENU)
             {
-                Equip(++equipped);
+                Autoplay.Equip(++equipped);
             }
             host.Step();
         }
@@ -105,25 +104,5 @@ public static class RecordRunner
         var sha = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text)))[..16];
         return $"write={write} plays={data.numOfPlays} kills={data.numKills} deaths={data.numDeaths} high={data.highScore} " +
             $"distance={data.totalDistance} sha={sha}";
-    }
-
-    // As the store's equip button does: the chosen skin becomes current and the record is stored.
-    private static void Equip(int turn)
-    {
-        var skins = PlayerAnimFactory.Instance?.skinsList;
-        if (DataManager.Instance is not { } dm || skins is null || skins.Count == 0)
-        {
-            return;
-        }
-        var unlocked = new List<int>();
-        for (var i = 0; i < skins.Count; i++)
-        {
-            if (skins[i].PercentComplete >= 1f)
-            {
-                unlocked.Add(i);
-            }
-        }
-        dm.UpdateCurrentSkinWithNotification(unlocked.Count > 0 ? unlocked[turn % unlocked.Count] : 0);
-        dm.Save();
     }
 }

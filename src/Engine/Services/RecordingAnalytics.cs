@@ -1,9 +1,18 @@
 namespace ArrowAscent.Engine;
 
-/// <summary>Keeps every analytics event in memory, for tests to assert on.</summary>
+/// <summary>Keeps the recent analytics events in memory, for tests to assert on.</summary>
 public sealed class RecordingAnalytics : IAnalyticsService
 {
     private readonly List<AnalyticsEvent> events = [];
+
+    /// <summary>
+    /// The most events kept; past it the oldest half is dropped, so a session of any length stays
+    /// within bounded memory. Tests never come near the default.
+    /// </summary>
+    public int Capacity { get; init; } = 10_000;
+
+    /// <summary>How many events were dropped to stay within <see cref="Capacity"/>.</summary>
+    public long Dropped { get; private set; }
 
     /// <summary>The events sent so far, oldest first.</summary>
     public IReadOnlyList<AnalyticsEvent> Events => events;
@@ -13,6 +22,12 @@ public sealed class RecordingAnalytics : IAnalyticsService
     {
         ArgumentNullException.ThrowIfNull(name);
         ArgumentNullException.ThrowIfNull(parameters);
+        if (events.Count >= Capacity)
+        {
+            var drop = Math.Max(1, Capacity / 2);
+            events.RemoveRange(0, drop);
+            Dropped += drop;
+        }
         events.Add(AnalyticsEvent.Capture(name, parameters));
     }
 
