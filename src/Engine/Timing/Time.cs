@@ -27,6 +27,9 @@ public static class Time
     /// <inheritdoc cref="Clock.RealtimeSinceStartup"/>
     public static float realtimeSinceStartup => (float)C.RealtimeSinceStartup;
 
+    /// <summary>Real seconds since the host started, at full precision: differences of late times stay exact.</summary>
+    public static double realtimeSinceStartupAsDouble => C.RealtimeSinceStartup;
+
     /// <inheritdoc cref="Clock.TimeSinceLevelLoad"/>
     public static float timeSinceLevelLoad => C.TimeSinceLevelLoad;
 

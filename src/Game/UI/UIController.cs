@@ -87,6 +87,11 @@ public sealed class UIController : Behaviour
         {
             OnBackKey();
         }
+        else if (ArrowAscent.Engine.Input.GetKeyDown(Key.GamepadStart) && GameManager.state == eGameState.IN_GAME)
+        {
+            // A pad's Start pauses and resumes a run as the back key does; elsewhere it is not a back key.
+            OnBackKey();
+        }
     }
 
     /// <summary>The back key: menu from the end screen or the store, pause or resume in a run.</summary>

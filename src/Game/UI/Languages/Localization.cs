@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using ArrowAscent.Engine;
 using ArrowAscent.Game.Core;
 
@@ -21,6 +23,8 @@ public sealed class Localization : Behaviour
     public string[] languages = [DEFAULT_LANGUAGE];
 
     private Dictionary<string, string> mDictionary = [];
+    private Dictionary<string, string>? mEnglish;
+    private readonly HashSet<string> mBadFormats = [];
     private string mLanguage = "";
 
     public static bool isActive => mInstance.Value is not null;
@@ -61,12 +65,81 @@ public sealed class Localization : Behaviour
                 LoadLanguage(value, bytes);
                 return;
             }
-            mDictionary.Clear();
+            mDictionary = [];
+            mEnglish = null;
             Runtime.Current.Services.Store.DeleteKey(LANGUAGE_KEY);
         }
     }
 
     public static string Localize(string key) => instance.Get(key);
+
+    /// <summary>
+    /// The text of <paramref name="key"/> with <paramref name="value"/> in place of its "{0}", in
+    /// invariant digits. A text whose format items do not fit one value ("{1}", a lone "{") never
+    /// throws: the English text is used, and the fault is logged once per key.
+    /// </summary>
+    public static string Format(string key, long value) => instance.FormatOne(key, value);
+
+    private string FormatOne(string key, long value)
+    {
+        if (TryFormat(Get(key), value, out var done))
+        {
+            return done;
+        }
+        if (mBadFormats.Add(key))
+        {
+            Log.Write("The " + mLanguage + " text of \"" + key + "\" has a format item that does not fit one value; the English text is used.");
+        }
+        var english = English().TryGetValue(key, out var e) ? e : key;
+        return TryFormat(english, value, out done) ? done : value.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private static bool TryFormat(string text, long value, out string done)
+    {
+        done = string.Empty;
+        CompositeFormat format;
+        try
+        {
+            format = CompositeFormat.Parse(text);
+        }
+        catch (FormatException)
+        {
+            return false;
+        }
+        if (format.MinimumArgumentCount > 1)
+        {
+            return false;
+        }
+        done = string.Format(CultureInfo.InvariantCulture, format, value);
+        return true;
+    }
+
+    /// <summary>The shipped English texts, read once when a text of another language is found faulty.</summary>
+    private Dictionary<string, string> English()
+    {
+        if (mEnglish is not null)
+        {
+            return mEnglish;
+        }
+        if (mLanguage == DEFAULT_LANGUAGE)
+        {
+            return mEnglish = mDictionary;
+        }
+        mEnglish = [];
+        try
+        {
+            if (Runtime.Current.Services.LanguageFiles.Read(DEFAULT_LANGUAGE) is { } bytes)
+            {
+                mEnglish = new ByteReader(bytes).ReadDictionary();
+                FoldMobileVariants(mEnglish);
+            }
+        }
+        catch (IOException e)
+        {
+            Log.Write("Language file " + DEFAULT_LANGUAGE + " could not be read: " + e.Message);
+        }
+        return mEnglish;
+    }
 
     /// <summary>The text of <paramref name="key"/>; its " Mobile" variant, folded in at load, wins.</summary>
     public string Get(string key) => mDictionary.TryGetValue(key, out var value) ? value : key;
@@ -125,6 +198,8 @@ public sealed class Localization : Behaviour
     private void LoadLanguage(string name, byte[] bytes)
     {
         mLanguage = name;
+        mEnglish = null;
+        mBadFormats.Clear();
         Runtime.Current.Services.Store.SetString(LANGUAGE_KEY, name);
         mDictionary = new ByteReader(bytes).ReadDictionary();
         FoldMobileVariants(mDictionary);

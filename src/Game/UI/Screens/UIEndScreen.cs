@@ -45,7 +45,7 @@ public class UIEndScreen : UIScreen
         if (subdeathText is not null)
         {
             var height = (GameManager.Instance?.finalY ?? 0) / 10;
-            subdeathText.text = string.Format(CultureInfo.InvariantCulture, Localization.Localize("height_reached"), height);
+            subdeathText.text = Localization.Format("height_reached", height);
         }
     }
 

@@ -88,19 +88,18 @@ public sealed class UIGamePauseScreen : Behaviour
 
     private IEnumerator Countdown(float length)
     {
-        var start = Time.realtimeSinceStartup;
-        var end = start + length;
+        // Measured in double: a float clock hours into a session would blur the digit's edges.
+        var start = Time.realtimeSinceStartupAsDouble;
         while (true)
         {
-            var now = Time.realtimeSinceStartup;
-            if (now >= end)
+            var e = (float)(Time.realtimeSinceStartupAsDouble - start);
+            if (e >= length)
             {
                 _countdown = null;
                 GameManager.Instance?.SetPause(false);
                 Hide();
                 yield break;
             }
-            var e = now - start;
             var digit = e <= 0.1f ? 0 : e <= 1f ? 1 : e <= 2f ? 2 : 3;
             if (countText is not null)
             {

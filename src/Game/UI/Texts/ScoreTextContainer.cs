@@ -68,7 +68,7 @@ public sealed class ScoreTextContainer : Behaviour
         _isHighScore = totalscore == highscore;
         if (_levelValue is not null)
         {
-            _levelValue.text = string.Format(CultureInfo.InvariantCulture, Localization.Localize("level_bonus"), levelscore);
+            _levelValue.text = Localization.Format("level_bonus", levelscore);
             _levelValue.transform.localScale = new Vector3(1.2f, 1.2f, 1f);
             SetX(_levelValue.transform, OFF_SCREEN_X);
         }

@@ -65,4 +65,35 @@ public sealed class LocalizationTests
         Assert.True(log.Contains("Language file English could not be read: locked"));
         Assert.Equal("", Localization.instance.currentLanguage);
     }
+
+    private sealed class TwoLanguages(string test) : ILanguageFileSource
+    {
+        public byte[]? Read(string name) => name switch
+        {
+            "Test" => Encoding.UTF8.GetBytes(test),
+            "English" => Encoding.UTF8.GetBytes("level_bonus = Level bonus +{0}\nbroken = bad {1}\n"),
+            _ => null,
+        };
+    }
+
+    [Theory]
+    [InlineData("level_bonus = Bonus {0}!", "level_bonus", -25L, "Bonus -25!", false)]
+    [InlineData("level_bonus = Bonus {1}", "level_bonus", 7L, "Level bonus +7", true)]
+    [InlineData("level_bonus = Bonus {", "level_bonus", 7L, "Level bonus +7", true)]
+    [InlineData("level_bonus = Bonus {0:N}", "level_bonus", 1234L, "Bonus 1,234.00", false)]
+    [InlineData("broken = still {2}", "broken", 7L, "7", true)]
+    [InlineData("", "no_key", 7L, "no_key", false)]
+    public void A_text_with_a_value_never_throws_and_a_faulty_one_falls_back_to_english_once(string file, string key, long value,
+        string shown, bool warned)
+    {
+        var log = new ListLogSink();
+        BareRuntime.Create(log, languages: new TwoLanguages(file));
+        var loc = Localization.instance;
+        loc.languages = ["Test", "English"];
+        loc.currentLanguage = "Test";
+        Assert.Equal(shown, Localization.Format(key, value));
+        Assert.Equal(shown, Localization.Format(key, value));
+        var warnings = log.Lines.Count(l => l.Contains("does not fit one value", StringComparison.Ordinal));
+        Assert.Equal(warned ? 1 : 0, warnings);
+    }
 }
