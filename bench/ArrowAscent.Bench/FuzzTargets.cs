@@ -85,6 +85,7 @@ public static class FuzzTargets
             throw new InvalidOperationException("the damaged state was not kept as it was");
         }
         social.Authenticate(static _ => { });
+        social.Update();
         social.ReportScore(5, "best_score", null);
         social.LoadScores("best_score", static _ => { });
     }

@@ -138,6 +138,7 @@ public sealed class Runtime
         Input.Poll();
         // Buttons take their press before any Update, so game code can tell a tap on the interface from a gesture.
         Interface.Process();
+        UpdateSocial();
         Behaviours.StartNew();
         Behaviours.Run(FrameHook.Update);
         Routines.Tick(RoutinePhase.Frame);
@@ -198,6 +199,19 @@ public sealed class Runtime
         if (RethrowExceptions)
         {
             throw new InvalidOperationException($"{hook} of {source} threw: {e.Message}", e);
+        }
+    }
+
+    // The service's late answers (sign-in, reloads) reach game code here, as a frame's first news.
+    private void UpdateSocial()
+    {
+        try
+        {
+            Services.Social.Update();
+        }
+        catch (Exception e)
+        {
+            ReportException(e, null, "the social service's callbacks");
         }
     }
 

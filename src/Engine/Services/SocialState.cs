@@ -5,7 +5,9 @@ namespace ArrowAscent.Engine;
 
 /// <summary>
 /// What <see cref="LocalSocialService"/> remembers, and its JSON form:
-/// <c>{"achievements":[{"id","percent","steps","totalSteps","completed"}],"leaderboards":{board:{user:score}}}</c>.
+/// <c>{"achievements":[{"id","name","percent","steps","totalSteps","completed"}],"leaderboards":{board:{player:score}},
+/// "players":{player:name}}</c>. A board entry whose player has no name (a file from before names
+/// were kept) shows its identifier as the name.
 /// </summary>
 internal sealed class SocialState
 {
@@ -19,6 +21,11 @@ internal sealed class SocialState
     public List<Achievement> Achievements { get; } = [];
 
     public Dictionary<string, Dictionary<string, long>> Leaderboards { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Player identifier to the name it shows.</summary>
+    public Dictionary<string, string> Players { get; } = new(StringComparer.Ordinal);
+
+    public string NameOf(string playerId) => Players.TryGetValue(playerId, out var name) ? name : playerId;
 
     public Achievement GetOrAdd(string id)
     {
@@ -52,6 +59,10 @@ internal sealed class SocialState
             {
                 writer.WriteStartObject();
                 writer.WriteString("id", a.Id);
+                if (a.Name.Length > 0)
+                {
+                    writer.WriteString("name", a.Name);
+                }
                 writer.WriteNumber("percent", a.Percent);
                 writer.WriteNumber("steps", a.Steps);
                 writer.WriteNumber("totalSteps", a.TotalSteps);
@@ -68,6 +79,12 @@ internal sealed class SocialState
                     writer.WriteNumber(user, score);
                 }
                 writer.WriteEndObject();
+            }
+            writer.WriteEndObject();
+            writer.WriteStartObject("players");
+            foreach (var (id, name) in Players)
+            {
+                writer.WriteString(id, name);
             }
             writer.WriteEndObject();
             writer.WriteEndObject();
@@ -99,6 +116,7 @@ internal sealed class SocialState
                     return false;
                 }
                 var a = GetOrAdd(name);
+                a.Name = entry.TryGetProperty("name", out var shown) && shown.ValueKind == JsonValueKind.String ? shown.GetString() ?? "" : "";
                 a.Percent = Math.Clamp(ReadDouble(entry, "percent"), 0.0, 100.0);
                 a.TotalSteps = (int)Math.Clamp(ReadDouble(entry, "totalSteps"), 0.0, int.MaxValue);
                 a.Steps = (int)Math.Clamp(ReadDouble(entry, "steps"), 0.0, a.TotalSteps > 0 ? a.TotalSteps : int.MaxValue);
@@ -124,6 +142,17 @@ internal sealed class SocialState
                     scores[score.Name] = value;
                 }
             }
+            // Names are optional: a file without them, or with a name that is not text, still reads.
+            if (root.TryGetProperty("players", out var players) && players.ValueKind == JsonValueKind.Object)
+            {
+                foreach (var player in players.EnumerateObject())
+                {
+                    if (player.Value.ValueKind == JsonValueKind.String && player.Value.GetString() is { } shownName)
+                    {
+                        Players[player.Name] = shownName;
+                    }
+                }
+            }
             problem = "";
             return true;
         }
@@ -145,6 +174,7 @@ internal sealed class SocialState
         byId.Clear();
         Achievements.Clear();
         Leaderboards.Clear();
+        Players.Clear();
     }
 
     private static double ReadDouble(JsonElement entry, string name) =>
@@ -154,6 +184,8 @@ internal sealed class SocialState
     internal sealed class Achievement(string id)
     {
         public string Id { get; } = id;
+
+        public string Name { get; set; } = "";
 
         public double Percent { get; set; }
 
