@@ -16,6 +16,7 @@ global using ArrowAscent.Game.Player;
 global using ArrowAscent.Game.Player.Abilities;
 global using ArrowAscent.Game.Player.Effects;
 global using ArrowAscent.Game.Progression;
+global using ArrowAscent.Game.Progression.Online;
 global using ArrowAscent.Game.Progression.Skins;
 global using ArrowAscent.Game.Scenes;
 global using ArrowAscent.Game.UI;

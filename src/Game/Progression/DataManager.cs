@@ -2,6 +2,7 @@ using ArrowAscent.Engine;
 using ArrowAscent.Game.Core;
 using ArrowAscent.Game.Enemies;
 using ArrowAscent.Game.Player;
+using ArrowAscent.Game.Progression.Online;
 
 namespace ArrowAscent.Game.Progression;
 
@@ -29,6 +30,20 @@ public sealed class DataManager : Behaviour
     private static RuntimeValue<bool> _isSecondChance;
     private string? _loadNotice;
     private bool _started;
+    private OnlineServicePlatform? _currentPlatform;
+    private readonly EventHandler _onPlatformAuthenticated;
+    private readonly Action<IReadOnlyList<LeaderboardEntry>> _onBestScores;
+
+    /// <summary>The three boards, set in the scene: best score, total kills, total boss kills.</summary>
+    public Leaderboard? ScoreLeaderboard;
+    public Leaderboard? KillsLeaderboard;
+    public Leaderboard? BossKillsLeaderboard;
+
+    public DataManager()
+    {
+        _onPlatformAuthenticated = OnPlatformAuthenticated;
+        _onBestScores = OnBestScores;
+    }
 
     public static DataManager? Instance => _instance.Value;
 
@@ -65,7 +80,10 @@ public sealed class DataManager : Behaviour
         set => _isSecondChance.Value = value;
     }
 
-    public bool Authenticated => false;
+    /// <summary>Whether the online service in use is signed in; every report waits for it.</summary>
+    public bool Authenticated => _currentPlatform is { IsAuthenticated: true };
+
+    public OnlineServicePlatform? currentPlatform => _currentPlatform;
 
     /// <summary>The achievement of the equipped skin, or null without a skin factory or such an entry.</summary>
     public SkinAchievement? ActiveSkinAchievement
@@ -93,27 +111,114 @@ public sealed class DataManager : Behaviour
     }
 
     /// <summary>
-    /// A completed achievement is announced in the game whether or not the player is signed in;
-    /// completions go to the online service only once a signed-in platform exists.
+    /// A completed achievement is announced in the game whether or not the player is signed in,
+    /// and unlocked at the service once signed in; progress short of it goes there too, so the
+    /// service's view follows the game.
     /// </summary>
     public static void ReportProgress(MyAchievement a)
     {
+        var dm = Instance;
         if (a.Completed)
         {
-            Instance?.ShowBanner(a);
+            dm?.ShowBanner(a);
+        }
+        if (dm is not { Authenticated: true })
+        {
+            return;
+        }
+        if (a.Completed)
+        {
+            dm._currentPlatform!.UnlockAchievement(a);
+        }
+        else
+        {
+            dm._currentPlatform!.ReportProgress(a);
         }
     }
 
+    /// <summary>A skin's level goes to its level achievement as a tenth of a percent per level.</summary>
     public static void ReportLevel(string achvID, int level)
     {
+        if (Instance is not { Authenticated: true } || achvID.Length == 0)
+        {
+            return;
+        }
+        Utils.Log("report level :" + achvID);
+        Runtime.Current.Services.Social.ReportProgress(achvID, level * 0.1, ok => Utils.Log("success : " + achvID + " : " + ok));
+    }
+
+    public void ReportScore(Leaderboard lb)
+    {
+        if (Authenticated)
+        {
+            _currentPlatform!.ReportScore(lb);
+        }
     }
 
     public void ShowLeaderBoardUI()
     {
+        if (Authenticated)
+        {
+            _currentPlatform!.ShowLeaderBoardUI();
+        }
     }
 
     public void ShowAchievementsUI()
     {
+        if (Authenticated)
+        {
+            _currentPlatform!.ShowAchievements();
+        }
+    }
+
+    public void SignIn(bool sync)
+    {
+        if (_currentPlatform is null)
+        {
+            Engine.Log.Write("Can't Sign in : _currentPlatform is NULL!!");
+            return;
+        }
+        _currentPlatform.Authenticate();
+    }
+
+    public void OnPlatformAuthenticated(object[] args) => SyncWithLocalData();
+
+    /// <summary>After sign-in: the service's best score of this player, then the achievements both ways.</summary>
+    private void SyncWithLocalData()
+    {
+        if (_currentPlatform is not { IsAuthenticated: true } platform)
+        {
+            return;
+        }
+        if (ScoreLeaderboard is not null)
+        {
+            Runtime.Current.Services.Social.LoadScores(ScoreLeaderboard.ID, _onBestScores);
+        }
+        platform.Sync(Achievements);
+        PlayerAnimFactory.Instance?.LoadSkins();
+    }
+
+    private void OnBestScores(IReadOnlyList<LeaderboardEntry> scores)
+    {
+        if (scores.Count == 0)
+        {
+            Utils.Log("No scores loaded");
+            return;
+        }
+        var me = Runtime.Current.Services.Social.UserId;
+        long best = 0;
+        for (var i = 0; i < scores.Count; i++)
+        {
+            if (scores[i].UserId == me && scores[i].Score > best)
+            {
+                best = scores[i].Score;
+            }
+        }
+        var own = (int)Math.Min(best, int.MaxValue);
+        if (own > Data.highScore)
+        {
+            Data.highScore = own;
+        }
     }
 
     public void ShowBanner(MyAchievement a) => GameManager.Instance?.ShowSkinsMessage();
@@ -121,6 +226,7 @@ public sealed class DataManager : Behaviour
     public void Load()
     {
         CanRevive = true;
+        FindPlatform();
         var store = Runtime.Current.Services.Store;
         if (!store.HasKey(SAVE_KEY))
         {
@@ -146,6 +252,9 @@ public sealed class DataManager : Behaviour
                 Data.tipDataList = tips.Save(Data.tipDataList);
             }
         }
+        ScoreLeaderboard?.ReportScore(Data.highScore);
+        KillsLeaderboard?.ReportScore(Data.numKills);
+        BossKillsLeaderboard?.ReportScore(Data.numBossKills);
         var entries = new List<SkinAchievementSaveData>(Data.achievementsData.Count);
         foreach (var a in Achievements.Values)
         {
@@ -180,6 +289,7 @@ public sealed class DataManager : Behaviour
     public void Reset()
     {
         Runtime.Current.Services.Store.DeleteKey(SAVE_KEY);
+        _currentPlatform?.Reset();
         Load();
     }
 
@@ -201,6 +311,7 @@ public sealed class DataManager : Behaviour
         _instance.Value = this;
         Load();
         InputIndicator.InitColors();
+        SignIn(false);
     }
 
     protected override void Start()
@@ -220,6 +331,27 @@ public sealed class DataManager : Behaviour
     protected override void OnDestroy()
     {
         _instance.ClearIf(this);
+    }
+
+    /// <summary>The first platform component that is exactly the selected kind; listened to once however often it loads.</summary>
+    private void FindPlatform()
+    {
+        var platforms = new List<OnlineServicePlatform>();
+        gameObject.GetComponents(platforms);
+        var found = platforms.Find(static p => p.GetType() == typeof(GooglePlayService));
+        if (found == _currentPlatform)
+        {
+            return;
+        }
+        if (_currentPlatform is not null)
+        {
+            _currentPlatform.OnAuthenticated.AddListener -= _onPlatformAuthenticated;
+        }
+        _currentPlatform = found;
+        if (found is not null)
+        {
+            found.OnAuthenticated.AddListener += _onPlatformAuthenticated;
+        }
     }
 
     private static SkinAchievementSaveData EntryOf(SkinAchievement a) => new()

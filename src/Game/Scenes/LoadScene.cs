@@ -3,6 +3,7 @@ using ArrowAscent.Game.Core;
 using ArrowAscent.Game.Enemies;
 using ArrowAscent.Game.Player;
 using ArrowAscent.Game.Progression;
+using ArrowAscent.Game.Progression.Online;
 using ArrowAscent.Game.UI;
 
 namespace ArrowAscent.Game.Scenes;
@@ -40,13 +41,26 @@ public static class LoadScene
         AddSkin<SlashSkin>(data, "Slasher", 9, eUnlockMode.TOTAL_BOSS_KILL, 15, eSkinAbility.TRIPLE_KILL, eSkinAbility.WIDE_ATTACK_RANGE);
         AddSkin<JediSkin>(data, "Power Paladin", 10, eUnlockMode.TOTAL_POWER_USES, 40, eSkinAbility.FASTER_POWER_MODE, eSkinAbility.LIFE_2X);
         AddSkin<GirlSkin>(data, "Kunoichi", 11, eUnlockMode.TOTAL_KILLS_VALUE, 5000, eSkinAbility.DASH_EXTRA_POINTS);
-        data.AddComponent<DataManager>();
+        data.AddComponent<GooglePlayService>();
+        data.AddComponent<GameCenterService>();
+        var manager = data.AddComponent<DataManager>();
+        manager.ScoreLeaderboard = AddBoard<ScoreLeaderboard>(data, manager);
+        manager.KillsLeaderboard = AddBoard<NormalKillsLeaderboard>(data, manager);
+        manager.BossKillsLeaderboard = AddBoard<BossKillsLeaderboard>(data, manager);
         data.SetActive(true);
 
         new GameObject("PlayerAnimFactory").AddComponent<PlayerAnimFactory>();
         new GameObject("Localization").AddComponent<Localization>();
         // A loader at build index 0 goes on to the scene at index 1, the gameplay scene.
         new GameObject("Loader").AddComponent<LoadingScreen>();
+    }
+
+    private static Leaderboard AddBoard<T>(GameObject owner, DataManager manager)
+        where T : Leaderboard, new()
+    {
+        var board = owner.AddComponent<T>();
+        board.Owner = manager;
+        return board;
     }
 
     private static void AddSkin<T>(GameObject owner, string title, int order, eUnlockMode mode, int goal, eSkinAbility ability,
