@@ -118,6 +118,7 @@ internal sealed class DesktopHost : IDisposable
             Random = new SeededRandom(line.Seed ?? (line.Moment is null ? Environment.TickCount : 1)),
             Log = log,
             Notices = notices,
+            Clipboard = new RaylibClipboard(),
             ConnectivityProbe = new HttpConnectivityProbe(),
         };
     }

@@ -29,8 +29,10 @@ public sealed class HeadlessHost
         Random = new SeededRandom(seed);
         Store = store ?? disk?.Store ?? new MemoryKeyValueStore();
         Social = new LocalSocialService(disk?.SocialStore, Log);
+        Clipboard = new HeadlessClipboard();
         Services = new ServiceSet
         {
+            Clipboard = Clipboard,
             Audio = Audio,
             Store = Store,
             Social = Social,
@@ -57,6 +59,9 @@ public sealed class HeadlessHost
 
     /// <summary>The events the game sent, when no disk services were given.</summary>
     public RecordingAnalytics Analytics { get; }
+
+    /// <summary>The clipboard the game writes to, to assert on.</summary>
+    public HeadlessClipboard Clipboard { get; }
 
     /// <summary>The runtime's random source, seeded so runs repeat.</summary>
     public SeededRandom Random { get; }

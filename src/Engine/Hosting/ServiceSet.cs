@@ -27,6 +27,9 @@ public sealed class ServiceSet
     /// <summary>Opens and closes a read stream to an address; null where no network may be used.</summary>
     public IConnectivityProbe? ConnectivityProbe { get; init; }
 
+    /// <summary>The clipboard the share action writes to.</summary>
+    public IClipboard Clipboard { get; init; } = new HeadlessClipboard();
+
     /// <summary>The language files the program ships with.</summary>
     public ILanguageFileSource LanguageFiles { get; init; } = FolderLanguageFileSource.BesideProgram;
 }

@@ -1,4 +1,4 @@
-using System.Globalization;
+using System.Collections;
 using ArrowAscent.Engine;
 using ArrowAscent.Game.Core;
 using ArrowAscent.Game.Progression;
@@ -55,14 +55,18 @@ public class UIEndScreen : UIScreen
         base.Hide(anim);
     }
 
-    public void OnFacebookButtonClick() => Share();
+    public void OnFacebookButtonClick() => StartCoroutine(Share());
 
-    public void OnTwitterButtonClick() => Share();
+    public void OnTwitterButtonClick() => StartCoroutine(Share());
 
-    /// <summary>Composes the share text; no sharing service receives it on the desktop.</summary>
-    private void Share()
+    /// <summary>
+    /// Puts the share text on the clipboard once the frame is drawn, for the player to paste
+    /// wherever they like; nothing leaves the machine.
+    /// </summary>
+    private static IEnumerator Share()
     {
-        var last = DataManager.Data?.lastScore ?? 0;
-        Utils.Log(string.Format(CultureInfo.InvariantCulture, Localization.Localize("share_score"), last));
+        yield return new WaitForEndOfFrame();
+        Runtime.Current.Services.Clipboard.SetText(Localization.Format("share_score", DataManager.Data.lastScore));
+        GameManager.Instance?.uiController?.messageBox?.Show(Localization.Localize("share_copied"), 0f);
     }
 }
