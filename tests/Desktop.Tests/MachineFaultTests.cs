@@ -9,6 +9,21 @@ public sealed class MachineFaultTests : IDisposable
 
     private string Data => Path.Combine(work, "data");
 
+    // A record from an earlier session, to find again after the faulty run.
+    private void SeedRecord()
+    {
+        var data = Game.Progression.DataManager.CleanRecord();
+        data.highScore = 4321;
+        new Engine.FileKeyValueStore(Path.Combine(Data, "prefs.json"), new Engine.ListLogSink())
+            .SetString(Game.Progression.DataManager.SAVE_KEY, Game.Progression.SaveDataXml.Write(data));
+    }
+
+    private int HighScoreOnDisk()
+    {
+        var store = new Engine.FileKeyValueStore(Path.Combine(Data, "prefs.json"), new Engine.ListLogSink(), readOnly: true);
+        return Game.Progression.SaveDataXml.TryRead(store.GetString(Game.Progression.DataManager.SAVE_KEY), out _)?.highScore ?? -1;
+    }
+
     public static TheoryData<string, string?, string[], int, string> Refusals => new()
     {
         { "no DISPLAY", null, ["--frames", "1"], 1, "could not open a window: no display" },
@@ -25,10 +40,12 @@ public sealed class MachineFaultTests : IDisposable
         {
             return;
         }
+        SeedRecord();
         var (code, output) = GameProcess.Run(new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null },
             [.. args, "--data-dir", Data]);
 
         Assert.True(code == expected, $"{label}: exit code {code}\n{output}");
+        Assert.Equal(4321, HighScoreOnDisk());
         Assert.Contains(message, output, StringComparison.Ordinal);
         Assert.DoesNotContain("Unhandled", output, StringComparison.Ordinal);
         Assert.DoesNotContain("ALSA", output, StringComparison.Ordinal);
@@ -44,9 +61,11 @@ public sealed class MachineFaultTests : IDisposable
     [MemberData(nameof(FailedPictures))]
     public void A_picture_that_cannot_be_written_fails_the_run(string label, string[] args)
     {
+        SeedRecord();
         var (code, output) = GameProcess.Run(null, [.. args, "--data-dir", Data]);
 
         Assert.True(code == 1, $"{label}: exit code {code}\n{output}");
+        Assert.Equal(4321, HighScoreOnDisk());
         Assert.Contains("Error: could not write", output, StringComparison.Ordinal);
         Assert.DoesNotContain("Unhandled", output, StringComparison.Ordinal);
     }

@@ -66,7 +66,7 @@ public sealed class HostileFileTests(ITestOutputHelper output) : IDisposable
         GameScenes.Register(host.Runtime.Scenes);
         host.Boot(GameScenes.LoadIndex);
         var reached = host.StepUntil(() => GameManager.Instance is { uiController.Started: true }, 600);
-        output.WriteLine($"{file} / {damage}: stores read in {readMs:0.0} ms");
+        output.WriteLine($"{file} / {damage}: stores read in {readMs:0.0} ms, menu up {clock.Elapsed.TotalMilliseconds:0} ms after");
 
         var lines = string.Join('\n', [.. log.Lines, .. host.Log.Lines]);
         Assert.True(reached, "the menu never came up\n" + lines);
