@@ -128,6 +128,7 @@ public sealed partial class GameManager
         state = eGameState.END_SCREEN;
         uiGame?.HideDeathBackground();
         _guiController?.SetState(eGameState.END_SCREEN, false);
+        ShowNextNotice();
     }
 
     /// <summary>The player's pause (with its panel) or its resume.</summary>

@@ -246,6 +246,7 @@ public sealed partial class GameManager : Behaviour
         else
         {
             StopGame();
+            ShowNextNotice();
         }
     }
 
@@ -378,19 +379,4 @@ public sealed partial class GameManager : Behaviour
 
     public void HideGameMessage() => uiGame?.HideMessage();
 
-    public void ShowLevelUpMessage()
-    {
-        if (state != eGameState.IN_GAME)
-        {
-            _guiController?.messageBox?.Show(Localization.Localize("levelup_message"), 1f);
-        }
-    }
-
-    public void ShowSkinsMessage()
-    {
-        if (state != eGameState.IN_GAME)
-        {
-            _guiController?.messageBox?.Show(Localization.Localize("skin_new_available_message"), 0.8f);
-        }
-    }
 }

@@ -84,7 +84,15 @@ public sealed class ProgressionBotTests
         Assert.Equal(2, neo.Level);
         Assert.Equal(2, PlayerAnimFactory.Instance.getSkinData.level);
         Assert.True(LevelHelper.IsLevelUp);
-        Assert.Equal(Localization.Localize("levelup_message"), Gm.uiController!.messageBox!.text!.text);
+        // The notices show in the order they came, one at a time: the level-up follows any before it.
+        var box = Gm.uiController!.messageBox!;
+        var levelUp = Localization.Localize("levelup_message");
+        for (var i = 0; i < 3 && box.text!.text != levelUp; i++)
+        {
+            box.Hide(true);
+            g.Host.StepSeconds(2f);
+        }
+        Assert.Equal(levelUp, box.text!.text);
         Assert.Equal(0, g.Host.Runtime.ExceptionCount);
     }
 }

@@ -176,13 +176,13 @@ public sealed class GameManagerTests
         Assert.False(g.Game.activeInput);
     }
 
-    // message, whether a run is on, shown
+    // message, whether a run is on: outside a run it shows at once, in a run it is held until the run ends
     [Theory]
-    [InlineData(true, false, true)]
-    [InlineData(false, false, true)]
-    [InlineData(true, true, false)]
-    [InlineData(false, true, false)]
-    public void Level_up_and_new_skin_messages_show_only_outside_a_run(bool levelUp, bool inRun, bool shown)
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    public void Level_up_and_new_skin_messages_show_outside_a_run_and_wait_for_its_end(bool levelUp, bool inRun)
     {
         var g = new GameHost();
         if (inRun)
@@ -198,11 +198,45 @@ public sealed class GameManagerTests
             g.Game.ShowSkinsMessage();
         }
         var box = g.Game.uiController!.messageBox!;
-        Assert.Equal(shown, box.shown);
-        if (shown)
+        Assert.Equal(!inRun, box.shown);
+        if (inRun)
         {
-            Assert.Equal(Localization.Localize(levelUp ? "levelup_message" : "skin_new_available_message"), box.text!.text);
+            Assert.Equal(1, GameManager.pendingNotices);
+            g.Die();
+            g.Game.ReviveScreen();
+            g.Game.EndGameScreen();
+            Assert.True(box.shown);
         }
+        Assert.Equal(Localization.Localize(levelUp ? "levelup_message" : "skin_new_available_message"), box.text!.text);
+        Assert.Equal(0, GameManager.pendingNotices);
+    }
+
+    [Fact]
+    public void Notices_of_a_run_show_in_order_each_once_after_a_reload_one_at_a_time()
+    {
+        var g = new GameHost();
+        g.StartRun();
+        g.Game.ShowSkinsMessage();
+        g.Game.ShowLevelUpMessage();
+        g.Game.ShowSkinsMessage();
+        Assert.Equal(2, GameManager.pendingNotices);
+        // Quitting to the menu reloads the scene: the notices wait in the new one.
+        var before = g.Game;
+        g.Game.uiController!.MainMenu();
+        g.Host.Step(3);
+        Assert.NotSame(before, GameManager.Instance);
+        g.WaitForScene();
+        var box = g.Game.uiController!.messageBox!;
+        Assert.True(box.shown);
+        Assert.Equal(Localization.Localize("skin_new_available_message"), box.text!.text);
+        g.Host.StepSeconds(2f);
+        Assert.Equal(Localization.Localize("skin_new_available_message"), box.text!.text);
+        g.Host.PressKey(Key.Space);
+        Assert.True(g.Host.StepUntil(() => box.text!.text == Localization.Localize("levelup_message") && box.clickActive, 60 * 3));
+        g.Host.PressKey(Key.Space);
+        g.Host.StepSeconds(2f);
+        Assert.False(box.shown);
+        Assert.Equal(0, GameManager.pendingNotices);
     }
 
     [Fact]

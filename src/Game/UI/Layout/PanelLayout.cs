@@ -72,11 +72,37 @@ public static class PanelLayout
         kit.Text("HighscoreValue", s, "0", 0f, -180f, 60f, UiOrder.CONTENT, UiKit.Gold);
         scores.AddComponent<ScoreTextContainer>();
 
+        end.deathHintController = BuildDeathHint(kit, t);
+
         kit.IconButton("AgainButton", t, "ui_play", -150f, -300f, UiOrder.CONTENT, ui.PlayGame, 1.1f, Localization.Localize("end_play"));
         kit.IconButton("MenuButton", t, "ui_home", 0f, -300f, UiOrder.CONTENT, ui.MainMenu, 1f, Localization.Localize("end_menu"));
         kit.IconButton("ShareButton", t, "ui_share", 150f, -300f, UiOrder.CONTENT, end.OnTwitterButtonClick, 1f,
             Localization.Localize("end_share"));
         return end;
+    }
+
+    /// <summary>The hint on the enemy that ended the run, between the scores and the buttons.</summary>
+    private static DeathHitController BuildDeathHint(UiKit kit, Transform parent)
+    {
+        var go = kit.Node("DeathHint", parent, 0f, -180f);
+        go.SetActive(false);
+        var t = go.transform;
+        kit.Panel("HintPlate", t, "ui_panel_dark", 0f, 0f, 500f, 120f, UiOrder.CONTENT);
+        var demo = kit.Sprite("HintDemo", t, string.Empty, -180f, 0f, UiOrder.CONTENT + 1, 0.48f);
+        demo.gameObject.AddComponent<SpriteAnimator>().playAutomatically = false;
+        kit.Text(DeathHitController.DESCRIPTION_CHILD, t, string.Empty, 55f, 0f, 26f, UiOrder.CONTENT + 1, UiKit.Cream,
+            TextAnchor.MiddleCenter, 330f);
+        var hint = go.AddComponent<DeathHitController>();
+        hint.hintData =
+        [
+            new("BasicEnemy", "death_hint_basic"),
+            new("RotatorEnemy", "death_hint_rotator"),
+            new("SpecialEnemy", "death_hint_special"),
+            new("FlyingEnemy", "death_hint_flying"),
+            new("BulletEnemy", "death_hint_bullet"),
+            new("BossMinionEnemy", "death_hint_boss_minion"),
+        ];
+        return hint;
     }
 
     public static MessageBox BuildMessageBox(UiKit kit, Transform root)

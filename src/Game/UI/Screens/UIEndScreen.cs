@@ -9,7 +9,7 @@ namespace ArrowAscent.Game.UI.Screens;
 public class UIEndScreen : UIScreen
 {
     public TextMesh? subdeathText;
-    public GameObject? deathHintController;
+    public DeathHitController? deathHintController;
     public GameObject? LoadingSprite;
     private ScoreTextContainer? _scoreText;
 
@@ -36,7 +36,7 @@ public class UIEndScreen : UIScreen
     public override void Show(bool anim)
     {
         base.Show(anim);
-        deathHintController?.SetActive(true);
+        deathHintController?.gameObject.SetActive(true);
         if (LevelHelper.IsLevelUp)
         {
             GameManager.Instance?.ShowLevelUpMessage();
@@ -51,7 +51,7 @@ public class UIEndScreen : UIScreen
 
     public override void Hide(bool anim)
     {
-        deathHintController?.SetActive(false);
+        deathHintController?.gameObject.SetActive(false);
         base.Hide(anim);
     }
 
