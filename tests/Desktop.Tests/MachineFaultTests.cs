@@ -24,10 +24,24 @@ public sealed class MachineFaultTests : IDisposable
         return Game.Progression.SaveDataXml.TryRead(store.GetString(Game.Progression.DataManager.SAVE_KEY), out _)?.highScore ?? -1;
     }
 
+    // A display number nothing serves: no socket and no lock file for it.
+    private static readonly string NoServer = FreeDisplay();
+
+    private static string FreeDisplay()
+    {
+        for (var n = 4217; ; n++)
+        {
+            if (!File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock"))
+            {
+                return $":{n}";
+            }
+        }
+    }
+
     public static TheoryData<string, string?, string[], int, string> Refusals => new()
     {
         { "no DISPLAY", null, ["--frames", "1"], 1, "could not open a window: no display" },
-        { "no X server", ":77", ["--frames", "1"], 1, "cannot connect to the display :77" },
+        { "no X server", NoServer, ["--frames", "1"], 1, "cannot connect to the display " + NoServer },
         { "size too large", null, ["--size", "99999x99999"], 2, "--size needs" },
         { "sounds into a place that cannot hold files", null, ["--export-sounds", "/proc/no/such"], 1, "could not write the sounds" },
     };
