@@ -16,6 +16,7 @@ global using ArrowAscent.Game.Tests.Fixtures;
 global using ArrowAscent.Game.UI;
 global using ArrowAscent.Game.UI.Bars;
 global using ArrowAscent.Game.UI.Languages;
+global using ArrowAscent.Game.UI.Online;
 global using ArrowAscent.Game.UI.Layout;
 global using ArrowAscent.Game.UI.Screens;
 global using ArrowAscent.Game.UI.Texts;

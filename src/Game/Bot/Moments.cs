@@ -29,7 +29,8 @@ public static class Moments
         new("attack", "the character striking a big enemy", AttackMoment),
         new("tip", "a first-time tip holding the game", TipMoment),
         new("options", "the options screen"),
-        new("leaderboards", "the leaderboards"),
+        new("leaderboards", "the leaderboards after a run", LeaderboardsMoment),
+        new("trophies", "the achievements after a run", TrophiesMoment),
     ];
 
     /// <summary>The moment named <paramref name="name"/>, built or not; none for an unknown name.</summary>
@@ -187,6 +188,25 @@ public static class Moments
         yield return Until(static () => GameManager.Instance?.tipsController is { CurrentTipType: eTipType.BASIC_ENEMY } tips
             && tips.CurrentTouchType != eTouchType.USER_INVALID && tips.currentPanel is { grown: true });
         yield return Frames(4);
+    }
+
+    private static IEnumerator LeaderboardsMoment(MomentRunner r) => ServiceViewAfterRun(r, "BoardsButton", static o => o.leaderboards);
+
+    private static IEnumerator TrophiesMoment(MomentRunner r) => ServiceViewAfterRun(r, "AchievementsButton", static o => o.achievements);
+
+    /// <summary>A run played to its end so the boards and trophies hold something, then one of the service's views from the menu.</summary>
+    private static IEnumerator ServiceViewAfterRun(MomentRunner r, string button, Func<ServiceOverlay, ServiceView?> view)
+    {
+        yield return Revive(r);
+        yield return Click("EndButton");
+        yield return Until(static () => GameManager.state == eGameState.END_SCREEN);
+        yield return Click("MenuButton");
+        yield return Menu();
+        yield return Click(button);
+        yield return Until(() => ServiceOverlay.Instance is { } o && view(o) is { isOpen: true });
+        // The run's unlock banners have come and gone: the view shows whole.
+        yield return Until(static () => ServiceOverlay.Instance?.banner is { showing: false });
+        yield return Frames(30);
     }
 
     /// <summary>Every arrow of the sequence on display has faded all the way in.</summary>

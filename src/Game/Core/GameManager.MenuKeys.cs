@@ -37,5 +37,6 @@ public sealed partial class GameManager
         state == eGameState.MENU && !pausedGame
         && _guiController is { Started: true, screenType: eUIScreenType.MAIN } ui
         && ui.GetScreen(eUIScreenType.MAIN) is { wantShown: true }
-        && ui.messageBox is not ({ shown: true } or { closedThisFrame: true });
+        && ui.messageBox is not ({ shown: true } or { closedThisFrame: true })
+        && !ServiceOverlay.Blocking;
 }

@@ -10,6 +10,8 @@ public abstract class MyAchievement : Behaviour
     public int unlockVal;
     public int OrderInList;
     public string Title = "";
+    /// <summary>The localisation key of the title; the title itself shows when it is empty.</summary>
+    public string TitleKey = "";
     public string IconId = "";
     public eSkinAbility ability;
     public eSkinAbility ability2;
@@ -48,6 +50,9 @@ public abstract class MyAchievement : Behaviour
     }
 
     public bool Completed => PercentCompleted >= 100.0;
+
+    /// <summary>The title in the current language.</summary>
+    public string DisplayTitle => TitleKey.Length > 0 ? Localization.Localize(TitleKey) : Title;
 
     public abstract string ID { get; }
 

@@ -51,6 +51,7 @@ public static class LoadScene
 
         new GameObject("PlayerAnimFactory").AddComponent<PlayerAnimFactory>();
         new GameObject("Localization").AddComponent<Localization>();
+        ServiceOverlay.Build();
         // A loader at build index 0 goes on to the scene at index 1, the gameplay scene.
         new GameObject("Loader").AddComponent<LoadingScreen>();
     }
@@ -69,6 +70,7 @@ public static class LoadScene
     {
         var skin = owner.AddComponent<T>();
         skin.Title = title;
+        skin.TitleKey = "skin_title_" + typeof(T).Name[..^"Skin".Length].ToLowerInvariant();
         skin.IconId = "skin" + order;
         skin.OrderInList = order;
         skin.unlockMode = mode;

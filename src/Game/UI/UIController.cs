@@ -83,7 +83,8 @@ public sealed class UIController : Behaviour
 
     protected override void Update()
     {
-        if (ArrowAscent.Engine.Input.GetBackKeyDown())
+        // The service's views over the screens take the back key themselves.
+        if (ArrowAscent.Engine.Input.GetBackKeyDown() && !ServiceOverlay.Blocking)
         {
             OnBackKey();
         }
