@@ -22,6 +22,12 @@ public static class GameBenchmark
         host.Runtime.IsDebugBuild = false;
         GameScenes.Register(host.Runtime.Scenes);
         host.Boot(GameScenes.LoadIndex);
+        // Play past the tutorial, as most of a player's hours are: its tips would freeze the run, and
+        // while it lasts every power mode summons the boss, so the nemesis would never come.
+        foreach (var tip in Game.Progression.DataManager.Data.tipDataList)
+        {
+            tip.Shown = true;
+        }
         if (GameSettings.Instance is { } settings)
         {
             var level = settings.level;
