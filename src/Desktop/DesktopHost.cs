@@ -8,7 +8,9 @@ using ArrowAscent.Desktop.Platform;
 using ArrowAscent.Desktop.Rendering;
 using ArrowAscent.Desktop.Scenes;
 using ArrowAscent.Engine;
+using ArrowAscent.Content.Art.World;
 using ArrowAscent.Game.Bot;
+using ArrowAscent.Game.Player;
 using ArrowAscent.Game.Progression;
 using ArrowAscent.Game.Scenes;
 using Raylib_cs;
@@ -24,6 +26,11 @@ internal sealed class DesktopHost : IDisposable
 {
     private const int FramesPerSecond = 60;
     private const int AwayFramesPerSecond = 10;
+    // Uploading art painted ahead may take this much of a frame (at least one clip a frame).
+    private const double UploadBudgetMs = 2.0;
+
+    // The art of play that is painted ahead, beside the menu, so no strike waits for a painter.
+    private static readonly string[] PlayArt = [.. EnemyArt()];
     private static readonly RColor Bars = new(10, 8, 18, 255);
     private readonly CommandLine line;
     private readonly ConsoleLogSink log = new();
@@ -42,6 +49,7 @@ internal sealed class DesktopHost : IDisposable
     private bool hasTarget;
     private bool paused;
     private bool screenshotFailed;
+    private string? aheadSkin;
     private readonly List<PosixSignalRegistration> signals = [];
     // Set from the signal thread, read by the loop: a termination request ends the loop like closing the window.
     private volatile string? quitSignal;
@@ -62,7 +70,7 @@ internal sealed class DesktopHost : IDisposable
 #endif
             SystemLanguage = System.Globalization.CultureInfo.CurrentUICulture.EnglishName.Split(' ')[0] is { Length: > 0 } lang && lang != "Invariant" ? lang : "English",
         };
-        atlas = new SpriteAtlas(catalog, art, log.Write);
+        atlas = new SpriteAtlas(catalog, art, log.Write, ArtCache.DefaultRoot(), Math.Clamp(Environment.ProcessorCount - 1, 1, 4));
         var typeface = FontLocator.LoadBoldSans();
         if (typeface is null)
         {
@@ -97,16 +105,7 @@ internal sealed class DesktopHost : IDisposable
             (store, socialStore, analytics, notices) = (disk.Store, disk.SocialStore, disk.Analytics, disk.Notices);
         }
         start.Mark("saves");
-        var bank = new SoundBank();
-        // Synthesis takes a few hundred milliseconds; it runs beside start-up, not before it, and
-        // the scratch buffers it leaves behind are given back once it is done.
-        _ = Task.Run(() =>
-        {
-            bank.WarmAll();
-            start.Mark("sound bank (beside start-up)");
-            GC.Collect(2, GCCollectionMode.Aggressive, true, true);
-        });
-        audio = new RaylibAudio(bank, log);
+        audio = new RaylibAudio(new SoundBank(), log);
         start.Mark("audio device");
         return new ServiceSet
         {
@@ -121,6 +120,55 @@ internal sealed class DesktopHost : IDisposable
             Clipboard = new RaylibClipboard(),
             ConnectivityProbe = new HttpConnectivityProbe(),
         };
+    }
+
+    private static IEnumerable<string> EnemyArt()
+    {
+        string[] families = ["minions", "shooters", "indicators", "effects", "particles", "power", "hints", "nemesis", "bosses"];
+        foreach (var (family, names) in WorldArt.Families)
+        {
+            if (Array.IndexOf(families, family) >= 0)
+            {
+                foreach (var name in names)
+                {
+                    yield return name;
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// What the first frame did not need starts once it is shown: the sound bank's synthesis and
+    /// the painting ahead of the equipped skin's and the enemies' clips, both on worker threads.
+    /// </summary>
+    private void StartTheRest()
+    {
+        var bank = audio.Bank;
+        // The scratch buffers synthesis leaves behind are given back once it is done.
+        _ = Task.Run(() =>
+        {
+            bank.Get(SoundNames.MusicMenu);
+            bank.WarmAll();
+            start.Mark("sound bank (after the first frame)");
+            GC.Collect(2, GCCollectionMode.Aggressive, true, true);
+        });
+        if (!line.Gallery)
+        {
+            PaintSkinAhead();
+            atlas.PaintAhead(PlayArt);
+        }
+    }
+
+    /// <summary>Queues the equipped skin's clips for painting ahead whenever the equipped skin changes.</summary>
+    private void PaintSkinAhead()
+    {
+        var skin = PlayerAnimFactory.Instance?.getSkinData._SkinID;
+        if (skin is null || ReferenceEquals(skin, aheadSkin) || skin == aheadSkin)
+        {
+            return;
+        }
+        aheadSkin = skin;
+        atlas.PaintAhead([skin + "_"]);
     }
 
     /// <summary>Registers the scenes of the chosen mode and loads the first one.</summary>
@@ -182,6 +230,7 @@ internal sealed class DesktopHost : IDisposable
             var drawBox = windowBox.Capped(GameWindow.MaxTextureSize);
             var mouseBox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             atlas.SetScale(drawBox.Scale);
+            atlas.UploadPainted(UploadBudgetMs);
             runtime.PixelScale = drawBox.Scale;
             input.Poll(runtime.Input, mouseBox);
             if (input.FullScreenRequested)
@@ -197,10 +246,12 @@ internal sealed class DesktopHost : IDisposable
             Present(windowBox, last && !line.Gallery ? line.ScreenshotPath : null);
             frames.Current.PresentMs = frames.EndPart();
             frames.End();
+            PaintSkinAhead();
             if (!reportedFirstFrame)
             {
                 reportedFirstFrame = true;
                 start.Mark("first frame");
+                StartTheRest();
                 log.Write($"Start-up: first frame drawn {start.Now:0} ms after launch " +
                     $"({art.PaintedOnMain} sprites painted in {art.PaintMsOnMain:0} ms)");
                 if (line.Timings)
@@ -226,7 +277,8 @@ internal sealed class DesktopHost : IDisposable
         using (var self = Process.GetCurrentProcess())
         {
             log.Write($"Memory: resident {self.WorkingSet64 / 1048576} MB (peak {self.PeakWorkingSet64 / 1048576} MB), " +
-                $"managed heap {GC.GetTotalMemory(false) / 1048576} MB, {art.PaintedOnMain + art.PaintedAhead} sprites painted");
+                $"managed heap {GC.GetTotalMemory(false) / 1048576} MB, {art.PaintedOnMain + art.PaintedAhead} sprites painted " +
+                $"into {atlas.Pages.Count} pages of {atlas.Pages.Side}²");
         }
         if (line.Timings)
         {

@@ -48,6 +48,9 @@ internal sealed unsafe class RaylibAudio : IAudioService, IDisposable
         }
     }
 
+    /// <summary>The sounds played, synthesised on first use or beforehand on a worker.</summary>
+    public SoundBank Bank => bank;
+
     public bool MuteAll
     {
         get => muteAll;

@@ -66,9 +66,16 @@ internal sealed unsafe class AtlasPages : IDisposable
 
     private Page NewPage()
     {
-        var image = Raylib.GenImageColor(PageSize, PageSize, new Color(0, 0, 0, 0));
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
+        // No cleared image first: that would be a page-sized copy in memory. Only the reserved
+        // rectangles and the one-pixel edges around them are ever sampled.
+        var texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, PageSize, PageSize, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = PageSize,
+            Height = PageSize,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         var page = new Page { Texture = texture, ShelfX = Padding, ShelfY = Padding };
         pages.Add(page);

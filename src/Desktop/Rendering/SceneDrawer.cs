@@ -16,6 +16,7 @@ namespace ArrowAscent.Desktop.Rendering;
 internal sealed class SceneDrawer(SpriteAtlas sprites, GlyphAtlas? glyphs)
 {
     private Renderer[] batch = new Renderer[256];
+    private int[] unpainted = new int[64];
     private Camera[] cams = new Camera[4];
     private readonly Dictionary<TextMesh, TextLayout> layouts = new(ReferenceEqualityComparer.Instance);
     private readonly List<TextMesh> staleLayouts = [];
@@ -89,6 +90,7 @@ internal sealed class SceneDrawer(SpriteAtlas sprites, GlyphAtlas? glyphs)
             var span = batch.AsSpan(0, n);
             span.Sort(new DrawOrder());
             cam.GetViewBounds(out var vmin, out var vmax);
+            MakeArtReady(span, vmin, vmax);
             for (var i = 0; i < n; i++)
             {
                 var r = span[i];
@@ -111,6 +113,44 @@ internal sealed class SceneDrawer(SpriteAtlas sprites, GlyphAtlas? glyphs)
         ForgetDestroyedLayouts();
     }
 
+    /// <summary>
+    /// Has the atlas make every clip this camera is about to show and lacks, all at once (on the
+    /// paint workers and this thread together) rather than one after another as they are met.
+    /// </summary>
+    private void MakeArtReady(ReadOnlySpan<Renderer> span, Vector2 vmin, Vector2 vmax)
+    {
+        var missing = 0;
+        for (var i = 0; i < span.Length; i++)
+        {
+            // Readiness first: it is the cheap test, and nearly every sprite passes it.
+            var id = span[i] switch
+            {
+                SpriteRenderer sr when sr.spriteId >= 0 && !sprites.IsReady(sr.spriteId) && sr.color.a > 0f && InView(sr, vmin, vmax) => sr.spriteId,
+                ParticleEmitter pe when pe.spriteId >= 0 && !sprites.IsReady(pe.spriteId) && pe.ParticleCount > 0 => pe.spriteId,
+                _ => -1,
+            };
+            if (id < 0)
+            {
+                continue;
+            }
+            if (missing == unpainted.Length)
+            {
+                Array.Resize(ref unpainted, missing * 2);
+            }
+            unpainted[missing++] = id;
+        }
+        if (missing > 0)
+        {
+            sprites.MakeReady(unpainted.AsSpan(0, missing));
+        }
+    }
+
+    private static bool InView(SpriteRenderer sr, Vector2 vmin, Vector2 vmax)
+    {
+        sr.GetBounds(out var bmin, out var bmax);
+        return !(bmin.X > vmax.X || bmax.X < vmin.X || bmin.Y > vmax.Y || bmax.Y < vmin.Y);
+    }
+
     /// <summary>World point to render-target pixels (y down).</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private Vector2 ToPixels(float x, float y) =>
@@ -131,8 +171,7 @@ internal sealed class SceneDrawer(SpriteAtlas sprites, GlyphAtlas? glyphs)
         {
             return;
         }
-        sr.GetBounds(out var bmin, out var bmax);
-        if (bmin.X > vmax.X || bmax.X < vmin.X || bmin.Y > vmax.Y || bmax.Y < vmin.Y)
+        if (!InView(sr, vmin, vmax))
         {
             return;
         }

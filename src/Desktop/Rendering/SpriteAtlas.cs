@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using ArrowAscent.Content.Art;
 using Raylib_cs;
@@ -6,19 +7,33 @@ using SkiaSharp;
 namespace ArrowAscent.Desktop.Rendering;
 
 /// <summary>
-/// Rasterises the catalogue's sprites at the window's pixel scale, lazily: the first time any
-/// frame of a clip is drawn, the whole clip is painted with Skia and packed into atlas pages.
+/// The catalogue's sprites rasterised at the window's pixel scale and packed into GPU pages, a
+/// clip at a time (a sprite's clip is everything before the last '/' of its name). A clip is read
+/// from the art cache when it is there, painted otherwise: ahead of need on the paint workers, or,
+/// when a frame is about to draw it, right then with the workers helping. Workers only make
+/// pixels; uploads happen on the main thread, a few each frame for the clips painted ahead.
 /// </summary>
 internal sealed class SpriteAtlas : IDisposable
 {
+    private const int Unpainted = 0;
+    private const int Claimed = 1;
+    private const int Painted = 2;
+    private const int Uploaded = 3;
     private readonly ArtCatalog catalog;
     private readonly int[] groupOf;
-    private readonly List<int[]> groups = [];
-    private readonly bool[] groupReady;
+    private readonly int[][] groups;
+    private readonly string[] groupNames;
     private readonly Entry[] entries;
     private readonly Action<string> log;
     private readonly ArtCounters counters;
-    private AtlasPages pages = new(2048);
+    private readonly string? cacheRoot;
+    private readonly PaintWorkers? workers;
+    private readonly float largestSide;
+    private readonly List<int> waitingFor = [];
+    private readonly int[] waitStamp;
+    private int stamp;
+    private AtlasPages? pages;
+    private Round? round;
 
     public struct Entry
     {
@@ -27,19 +42,37 @@ internal sealed class SpriteAtlas : IDisposable
         public bool Ready;
     }
 
-    public SpriteAtlas(ArtCatalog catalog, ArtCounters counters, Action<string> log)
+    /// <summary>The painting state of every clip at one scale; dropped whole when the scale changes.</summary>
+    private sealed class Round(float scale, int largestPixels, int groupCount, ArtCache? cache)
+    {
+        public readonly float Scale = scale;
+        public readonly int Limit = largestPixels;
+        public readonly int[] State = new int[groupCount];
+        public readonly SKBitmap[]?[] Pixels = new SKBitmap[groupCount][];
+        public readonly ConcurrentQueue<int> Ready = new();
+        public readonly ArtCache? Cache = cache;
+        public bool Over;
+    }
+
+    /// <param name="cacheRoot">Folder of the art cache; null paints every start.</param>
+    /// <param name="workerCount">Paint worker threads; 0 paints everything on the calling thread.</param>
+    public SpriteAtlas(ArtCatalog catalog, ArtCounters counters, Action<string> log, string? cacheRoot = null, int workerCount = 0)
     {
         this.catalog = catalog;
         this.counters = counters;
         this.log = log;
+        this.cacheRoot = cacheRoot;
         var count = catalog.SpriteCount;
         groupOf = new int[count];
         entries = new Entry[count];
         var byKey = new Dictionary<string, int>(StringComparer.Ordinal);
         var members = new List<List<int>>();
+        var names = new List<string>();
         for (var id = 0; id < count; id++)
         {
-            var name = catalog.GetSprite(id).Name;
+            var info = catalog.GetSprite(id);
+            largestSide = MathF.Max(largestSide, MathF.Max(info.Width, info.Height));
+            var name = info.Name;
             var slash = name.LastIndexOf('/');
             var key = slash > 0 ? name[..slash] : name;
             if (!byKey.TryGetValue(key, out var g))
@@ -47,94 +80,318 @@ internal sealed class SpriteAtlas : IDisposable
                 g = members.Count;
                 byKey[key] = g;
                 members.Add([]);
+                names.Add(key);
             }
             members[g].Add(id);
             groupOf[id] = g;
         }
-        foreach (var m in members)
+        groups = new int[members.Count][];
+        for (var g = 0; g < groups.Length; g++)
         {
-            groups.Add([.. m]);
+            groups[g] = [.. members[g]];
         }
-        groupReady = new bool[groups.Count];
+        groupNames = [.. names];
+        waitStamp = new int[groups.Length];
+        if (workerCount > 0)
+        {
+            workers = new PaintWorkers(workerCount);
+        }
+        if (cacheRoot is not null)
+        {
+            var version = Version;
+            _ = Task.Run(() => ArtCache.ForgetOtherVersions(cacheRoot, version));
+        }
     }
+
+    /// <summary>
+    /// The art's version: the painting code's module id, which a deterministic build changes
+    /// exactly when that code changes.
+    /// </summary>
+    public static string Version { get; } = typeof(ArtCatalog).Assembly.ManifestModule.ModuleVersionId.ToString("N");
 
     /// <summary>Pixels per world unit the sprites are painted at.</summary>
     public float Scale { get; private set; } = 1f;
 
-    /// <summary>Repaints everything at a new scale (only when it changes by more than a step).</summary>
+    /// <summary>GPU pages in use and their side in pixels.</summary>
+    public (int Count, int Side) Pages => pages is null ? (0, 0) : (pages.PageCount, pages.PageSize);
+
+    /// <summary>Starts again at a new scale (only when it changes by more than a step).</summary>
     public void SetScale(float scale)
     {
         // Steps of 1/8 keep a window resize from repainting on every pixel.
         var q = MathF.Max(0.125f, MathF.Ceiling(scale * 8f) / 8f);
-        if (q == Scale)
+        if (q == Scale && round is not null)
         {
             return;
         }
         Scale = q;
-        pages.Dispose();
-        pages = new AtlasPages(2048);
-        Array.Clear(groupReady);
+        DropRound();
+        pages?.Dispose();
+        // Pages as small as the largest sprite allows: under a software renderer every page's
+        // pixels are resident whether used or not.
+        var side = 1024;
+        while (side < largestSide * q + 8 && side < 8192)
+        {
+            side *= 2;
+        }
+        pages = new AtlasPages(side);
         Array.Clear(entries);
+        var cache = cacheRoot is null ? null : ArtCache.Open(cacheRoot, Version, q, log);
+        round = new Round(q, side - 4, groups.Length, cache);
     }
 
-    public Texture2D Texture(int page) => pages.Texture(page);
+    public Texture2D Texture(int page) => pages!.Texture(page);
 
-    /// <summary>The atlas entry of a sprite, painting its clip first if needed.</summary>
+    /// <summary>The atlas entry of a sprite, making its clip first if needed.</summary>
     public ref readonly Entry Get(int spriteId)
     {
         ref var e = ref entries[spriteId];
         if (!e.Ready)
         {
-            Rasterise(groupOf[spriteId]);
+            Ensure(groupOf[spriteId]);
         }
         return ref entries[spriteId];
     }
 
-    /// <summary>Paints every sprite now (the gallery shows them all).</summary>
-    public void RasteriseAll()
+    /// <summary>True when the sprite can be drawn without painting.</summary>
+    public bool IsReady(int spriteId) => entries[spriteId].Ready;
+
+    /// <summary>
+    /// Makes the clips of <paramref name="spriteIds"/> drawable now, painting the missing ones on
+    /// the workers and this thread together.
+    /// </summary>
+    public void MakeReady(ReadOnlySpan<int> spriteIds)
     {
-        for (var g = 0; g < groups.Count; g++)
+        var r = CurrentRound();
+        stamp++;
+        waitingFor.Clear();
+        foreach (var id in spriteIds)
         {
-            if (!groupReady[g])
+            var g = groupOf[id];
+            if (entries[id].Ready || waitStamp[g] == stamp)
             {
-                Rasterise(g);
+                continue;
+            }
+            waitStamp[g] = stamp;
+            waitingFor.Add(g);
+            if (workers is not null && Volatile.Read(ref r.State[g]) == Unpainted)
+            {
+                workers.Add(() => PaintOnWorker(r, g), true);
+            }
+        }
+        foreach (var g in waitingFor)
+        {
+            Ensure(g);
+        }
+    }
+
+    /// <summary>Queues every clip whose name starts with one of <paramref name="prefixes"/> for painting ahead.</summary>
+    public void PaintAhead(IReadOnlyList<string> prefixes)
+    {
+        if (workers is null)
+        {
+            return;
+        }
+        var r = CurrentRound();
+        for (var g = 0; g < groups.Length; g++)
+        {
+            if (Volatile.Read(ref r.State[g]) != Unpainted)
+            {
+                continue;
+            }
+            foreach (var prefix in prefixes)
+            {
+                if (groupNames[g].StartsWith(prefix, StringComparison.Ordinal))
+                {
+                    var group = g;
+                    workers.Add(() => PaintOnWorker(r, group), false);
+                    break;
+                }
             }
         }
     }
 
-    private void Rasterise(int group)
+    /// <summary>Uploads clips painted ahead until <paramref name="budgetMs"/> is spent (at least one).</summary>
+    public void UploadPainted(double budgetMs)
     {
-        var sw = Stopwatch.StartNew();
-        groupReady[group] = true;
-        foreach (var id in groups[group])
+        if (round is not { } r || r.Ready.IsEmpty)
         {
-            var info = catalog.GetSprite(id);
-            var w = Math.Max(1, (int)MathF.Ceiling(info.Width * Scale));
-            var h = Math.Max(1, (int)MathF.Ceiling(info.Height * Scale));
-            var (page, x, y) = pages.Reserve(w, h);
-            w = Math.Min(w, pages.PageSize - 4);
-            h = Math.Min(h, pages.PageSize - 4);
-            using var bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
+            return;
+        }
+        var start = Stopwatch.GetTimestamp();
+        while (r.Ready.TryDequeue(out var g))
+        {
+            if (Volatile.Read(ref r.State[g]) == Painted)
+            {
+                Upload(r, g, saveAfter: false);
+            }
+            if (Stopwatch.GetElapsedTime(start).TotalMilliseconds >= budgetMs)
+            {
+                return;
+            }
+        }
+    }
+
+    /// <summary>Makes every sprite now (the gallery shows them all).</summary>
+    public void RasteriseAll()
+    {
+        var all = new int[entries.Length];
+        for (var i = 0; i < all.Length; i++)
+        {
+            all[i] = i;
+        }
+        MakeReady(all);
+    }
+
+    private Round CurrentRound()
+    {
+        if (round is null)
+        {
+            SetScale(Scale);
+        }
+        return round!;
+    }
+
+    private void Ensure(int g)
+    {
+        var r = CurrentRound();
+        while (true)
+        {
+            var state = Volatile.Read(ref r.State[g]);
+            if (state == Uploaded)
+            {
+                return;
+            }
+            if (state == Painted)
+            {
+                Upload(r, g, saveAfter: false);
+                return;
+            }
+            if (state == Unpainted && Interlocked.CompareExchange(ref r.State[g], Claimed, Unpainted) == Unpainted)
+            {
+                var started = Stopwatch.GetTimestamp();
+                var (pixels, fromCache) = Make(r, g);
+                if (fromCache)
+                {
+                    counters.FromCache += pixels.Length;
+                }
+                else
+                {
+                    counters.PaintedOnMain += pixels.Length;
+                }
+                counters.PaintMsOnMain += Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+                r.Pixels[g] = pixels;
+                Upload(r, g, saveAfter: !fromCache);
+                return;
+            }
+            // A worker has it: lend a hand with what the frame waits for, or let it finish.
+            if (workers is null || !workers.HelpWithUrgent())
+            {
+                Thread.Yield();
+            }
+        }
+    }
+
+    private void PaintOnWorker(Round r, int g)
+    {
+        if (Volatile.Read(ref r.Over) || Interlocked.CompareExchange(ref r.State[g], Claimed, Unpainted) != Unpainted)
+        {
+            return;
+        }
+        var (pixels, fromCache) = Make(r, g);
+        if (fromCache)
+        {
+            Interlocked.Add(ref counters.FromCache, pixels.Length);
+        }
+        else
+        {
+            Interlocked.Add(ref counters.PaintedAhead, pixels.Length);
+            r.Cache?.Write(groupNames[g], pixels);
+        }
+        lock (r)
+        {
+            if (r.Over)
+            {
+                Dispose(pixels);
+                return;
+            }
+            r.Pixels[g] = pixels;
+            Volatile.Write(ref r.State[g], Painted);
+            r.Ready.Enqueue(g);
+        }
+    }
+
+    /// <summary>The pixels of every sprite of clip <paramref name="g"/>: from the cache, or painted. Any thread.</summary>
+    private (SKBitmap[] pixels, bool fromCache) Make(Round r, int g)
+    {
+        var ids = groups[g];
+        Span<(int W, int H)> sizes = ids.Length <= 64 ? stackalloc (int, int)[ids.Length] : new (int, int)[ids.Length];
+        var limit = r.Limit;
+        for (var i = 0; i < ids.Length; i++)
+        {
+            var info = catalog.GetSprite(ids[i]);
+            sizes[i] = (Math.Clamp((int)MathF.Ceiling(info.Width * r.Scale), 1, limit), Math.Clamp((int)MathF.Ceiling(info.Height * r.Scale), 1, limit));
+        }
+        if (r.Cache?.TryRead(groupNames[g], sizes) is { } cached)
+        {
+            return (cached, true);
+        }
+        var pixels = new SKBitmap[ids.Length];
+        for (var i = 0; i < ids.Length; i++)
+        {
+            var info = catalog.GetSprite(ids[i]);
+            var (w, h) = sizes[i];
+            var bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
             using (var canvas = new SKCanvas(bitmap))
             {
                 canvas.Clear(SKColors.Transparent);
                 canvas.Scale(w / info.Width, h / info.Height);
                 try
                 {
-                    catalog.Paint(id, canvas);
+                    catalog.Paint(ids[i], canvas);
                 }
                 catch (Exception ex)
                 {
                     log($"Warning: painting sprite '{info.Name}' failed: {ex.Message}");
                 }
             }
+            pixels[i] = bitmap;
+        }
+        return (pixels, false);
+    }
+
+    private void Upload(Round r, int g, bool saveAfter)
+    {
+        var pixels = r.Pixels[g]!;
+        r.Pixels[g] = null;
+        var ids = groups[g];
+        for (var i = 0; i < ids.Length; i++)
+        {
+            var bitmap = pixels[i];
+            var (w, h) = (bitmap.Width, bitmap.Height);
+            var (page, x, y) = pages!.Reserve(w, h);
             pages.Upload(page, x, y, w, h, bitmap.GetPixels());
             Extrude(page, x, y, w, h, bitmap);
-            entries[id] = new Entry { Page = page, Source = new Rectangle(x, y, w, h), Ready = true };
-            counters.PaintedOnMain++;
-            counters.Uploads++;
+            entries[ids[i]] = new Entry { Page = page, Source = new Rectangle(x, y, w, h), Ready = true };
         }
-        counters.PaintMsOnMain += sw.Elapsed.TotalMilliseconds;
+        counters.Uploads += ids.Length;
+        Volatile.Write(ref r.State[g], Uploaded);
+        if (saveAfter && r.Cache is { } cache && workers is not null)
+        {
+            // Written beside play, not in the frame; the pixels go once they are on disk.
+            var name = groupNames[g];
+            workers.Add(() =>
+            {
+                cache.Write(name, pixels);
+                Dispose(pixels);
+            }, false);
+            return;
+        }
+        if (saveAfter)
+        {
+            r.Cache?.Write(groupNames[g], pixels);
+        }
+        Dispose(pixels);
     }
 
     /// <summary>
@@ -146,7 +403,7 @@ internal sealed class SpriteAtlas : IDisposable
     {
         var pixels = (uint*)bitmap.GetPixels();
         var stride = bitmap.RowBytes / 4;
-        pages.Upload(page, x, y - 1, w, 1, (nint)pixels);
+        pages!.Upload(page, x, y - 1, w, 1, (nint)pixels);
         pages.Upload(page, x, y + h, w, 1, (nint)(pixels + (h - 1) * stride));
         var column = new uint[h + 2];
         fixed (uint* col = column)
@@ -165,5 +422,39 @@ internal sealed class SpriteAtlas : IDisposable
         }
     }
 
-    public void Dispose() => pages.Dispose();
+    private static void Dispose(SKBitmap[] pixels)
+    {
+        foreach (var bitmap in pixels)
+        {
+            bitmap.Dispose();
+        }
+    }
+
+    private void DropRound()
+    {
+        if (round is not { } r)
+        {
+            return;
+        }
+        lock (r)
+        {
+            r.Over = true;
+            for (var g = 0; g < r.Pixels.Length; g++)
+            {
+                if (r.Pixels[g] is { } pixels)
+                {
+                    Dispose(pixels);
+                    r.Pixels[g] = null;
+                }
+            }
+        }
+        round = null;
+    }
+
+    public void Dispose()
+    {
+        workers?.Dispose();
+        DropRound();
+        pages?.Dispose();
+    }
 }
