@@ -54,15 +54,16 @@ internal sealed class DesktopHost : IDisposable
     // Set from the signal thread, read by the loop: a termination request ends the loop like closing the window.
     private volatile string? quitSignal;
 
-    public DesktopHost(CommandLine line, StartTimings start)
+    public DesktopHost(CommandLine line, StartTimings start, StartAhead ahead)
     {
         this.line = line;
         this.start = start;
         frames = new FrameTimings(art);
         ListenForTermination();
         var services = CreateServices(line, log, start, out audio, out disk);
-        catalog = GameArt.Create();
-        start.Mark("art catalogue");
+        var (aheadCatalog, typeface, typefacePath) = ahead.Finish();
+        catalog = aheadCatalog;
+        start.Mark("art catalogue and typeface (begun beside the window)");
         runtime = new Runtime(services, catalog)
         {
 #if DEBUG
@@ -71,17 +72,16 @@ internal sealed class DesktopHost : IDisposable
             SystemLanguage = System.Globalization.CultureInfo.CurrentUICulture.EnglishName.Split(' ')[0] is { Length: > 0 } lang && lang != "Invariant" ? lang : "English",
         };
         atlas = new SpriteAtlas(catalog, art, log.Write, ArtCache.DefaultRoot(), Math.Clamp(Environment.ProcessorCount - 1, 1, 4));
-        var typeface = FontLocator.LoadBoldSans();
         if (typeface is null)
         {
             log.Write("Text: no bold sans typeface found on this system; texts are drawn with raylib's built-in font");
         }
         else
         {
-            log.Write($"Text: typeface {typeface.FamilyName} from {FontLocator.FindBoldSansPath()}");
+            log.Write($"Text: typeface {typeface.FamilyName} from {typefacePath}");
             glyphs = new GlyphAtlas(typeface, art);
         }
-        start.Mark("font");
+        start.Mark("glyph sizes");
         drawer = new SceneDrawer(atlas, glyphs);
     }
 

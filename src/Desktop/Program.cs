@@ -41,6 +41,7 @@ if (line.ExportSoundsDir is { } soundDir)
 }
 
 var timings = new StartTimings(sinceStart);
+var ahead = StartAhead.Begin();
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow;
 if (GameWindow.Open(line, flags, Console.Error.WriteLine) is { } noWindow)
@@ -58,7 +59,7 @@ if (line.Fullscreen)
 }
 timings.Mark("window");
 int code;
-using (var host = new DesktopHost(line, timings))
+using (var host = new DesktopHost(line, timings, ahead))
 {
     host.Boot();
     code = host.Run();
