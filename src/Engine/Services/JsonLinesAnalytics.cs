@@ -6,7 +6,9 @@ namespace ArrowAscent.Engine;
 /// <summary>
 /// Appends each analytics event to a local file as one JSON object per line:
 /// <c>{"time":"…Z","event":"name","parameters":{…}}</c>. Nothing leaves the machine. A failing
-/// disk is logged once and never reaches the game.
+/// disk is logged once and never reaches the game. A last line cut short (the program killed
+/// mid-write) is ended before the next event, so it never swallows it; past
+/// <see cref="MaxBytes"/> the log moves to "NAME.1" (replacing the one before) and starts afresh.
 /// </summary>
 public sealed class JsonLinesAnalytics : IAnalyticsService
 {
@@ -30,16 +32,30 @@ public sealed class JsonLinesAnalytics : IAnalyticsService
     /// <summary>The full path of the events file.</summary>
     public string Path { get; }
 
+    /// <summary>The largest the log grows before it is moved aside.</summary>
+    public long MaxBytes { get; init; } = 4L * 1024 * 1024;
+
+    /// <inheritdoc/>
+    public bool Enabled { get; set; } = true;
+
     /// <inheritdoc/>
     public void CustomEvent(string name, IReadOnlyDictionary<string, object> parameters)
     {
         ArgumentNullException.ThrowIfNull(name);
         ArgumentNullException.ThrowIfNull(parameters);
+        if (!Enabled)
+        {
+            return;
+        }
         var line = Encode(name, parameters, DateTime.UtcNow);
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
-            using var stream = OpenLog();
+            using var stream = OpenLog(line.Length);
+            if (stream.Length > 0 && !EndsWithLineBreak())
+            {
+                stream.WriteByte((byte)'\n');
+            }
             stream.Write(line);
             if (failing)
             {
@@ -58,14 +74,28 @@ public sealed class JsonLinesAnalytics : IAnalyticsService
     }
 
     // A folder, pipe or device where the log belongs is moved aside (never emptied or deleted) and a new log begun.
-    private FileStream OpenLog()
+    private FileStream OpenLog(int adding)
     {
-        if (RegularFile.KindOf(Path) is FileKind.Directory or FileKind.Other)
+        var kind = RegularFile.KindOf(Path);
+        if (kind is FileKind.Directory or FileKind.Other)
         {
             var aside = AtomicFile.SetAside(Path, "in-the-way");
             log.Write($"[analytics] WARNING: {Path} was not a file; moved it to {aside} and began a new log.");
         }
+        else if (kind == FileKind.Regular && new FileInfo(Path).Length + adding > MaxBytes)
+        {
+            File.Move(Path, Path + ".1", overwrite: true);
+            log.Write($"[analytics] {Path} reached {MaxBytes / 1024} KiB; moved it to {Path}.1 and began a new log.");
+        }
         return RegularFile.OpenAppend(Path);
+    }
+
+    private bool EndsWithLineBreak()
+    {
+        using var handle = File.OpenHandle(Path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        var length = RandomAccess.GetLength(handle);
+        Span<byte> last = stackalloc byte[1];
+        return length == 0 || (RandomAccess.Read(handle, last, length - 1) == 1 && last[0] == (byte)'\n');
     }
 
     /// <summary>One event as a line of UTF-8 JSON, ending in a line break.</summary>

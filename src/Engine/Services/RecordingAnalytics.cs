@@ -14,6 +14,9 @@ public sealed class RecordingAnalytics : IAnalyticsService
     /// <summary>How many events were dropped to stay within <see cref="Capacity"/>.</summary>
     public long Dropped { get; private set; }
 
+    /// <inheritdoc/>
+    public bool Enabled { get; set; } = true;
+
     /// <summary>The events sent so far, oldest first.</summary>
     public IReadOnlyList<AnalyticsEvent> Events => events;
 
@@ -22,6 +25,10 @@ public sealed class RecordingAnalytics : IAnalyticsService
     {
         ArgumentNullException.ThrowIfNull(name);
         ArgumentNullException.ThrowIfNull(parameters);
+        if (!Enabled)
+        {
+            return;
+        }
         if (events.Count >= Capacity)
         {
             var drop = Math.Max(1, Capacity / 2);
