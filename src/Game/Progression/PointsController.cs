@@ -88,8 +88,12 @@ public sealed class PointsController : Behaviour
         var bland = _points;
         var level = DataManager.Instance?.ActiveSkinAchievement?.Level ?? 1;
         var bonus = (int)(GetLevelPointsVal(level) * bland);
-        // Totals hold at the largest value rather than wrap round to negative numbers.
-        saveData.lastScore = SaveDataMigration.Add(bland, bonus);
+        // Totals hold at the largest value rather than wrap round to negative numbers. A save with
+        // no run behind it (equipping a skin, closing the program on the menu) keeps the last score.
+        if (bland > 0 || _deaths > 0)
+        {
+            saveData.lastScore = SaveDataMigration.Add(bland, bonus);
+        }
         saveData.numKills = SaveDataMigration.Add(saveData.numKills, Kills);
         saveData.numBossKills = SaveDataMigration.Add(saveData.numBossKills, _bossKills);
         saveData.numDeaths = SaveDataMigration.Add(saveData.numDeaths, _deaths);

@@ -45,25 +45,69 @@ public static class MenuLayout
     public static UIStoreContainer BuildStore(UiKit kit, Transform root, UIController ui)
     {
         var go = kit.Node("Store", root);
-        var screen = go.AddComponent<UIStoreContainer>();
-        screen.screenType = eUIScreenType.STORE;
-        screen.outPos = new Vector3(760f, 0f, 0f);
+        var store = go.AddComponent<UIStoreContainer>();
+        store.screenType = eUIScreenType.STORE;
+        store.outPos = new Vector3(760f, 0f, 0f);
         var t = go.transform;
 
-        kit.Panel("StorePanel", t, "ui_panel", 0f, 0f, 560f, 820f, UiOrder.PANEL);
-        kit.Text("StoreTitle", t, Localization.Localize("store_title"), 0f, 340f, 64f, UiOrder.CONTENT, UiKit.Gold);
-        var preview = kit.Sprite("SkinPreview", t, PlayerAnimFactory.Instance?.getSkinData.IDLE_SPRITE ?? string.Empty, 0f, 90f, UiOrder.CONTENT, 2f);
+        kit.Panel("StorePanel", t, "ui_panel", 0f, 15f, 580f, 950f, UiOrder.PANEL);
+        kit.Text("StoreTitle", t, Localization.Localize("store_title"), 0f, 430f, 64f, UiOrder.CONTENT, UiKit.Gold);
+        // The name twice: an ink copy a little below and to the right gives it depth.
+        store.title2 = kit.Text("SkinNameShadow", t, string.Empty, 4f, 340f, 50f, UiOrder.CONTENT, UiKit.Ink);
+        store.title = kit.Text("SkinName", t, string.Empty, 0f, 345f, 50f, UiOrder.CONTENT + 1, UiKit.Cream);
+        store.pageText = kit.Text("SkinPage", t, string.Empty, 0f, 295f, 26f, UiOrder.CONTENT, UiKit.Sky);
+
+        kit.Panel("PreviewPlate", t, "ui_panel_dark", 0f, 130f, 330f, 290f, UiOrder.PANEL + 1);
+        var preview = kit.Sprite("SkinPreview", t, string.Empty, 0f, 118f, UiOrder.CONTENT, 1.65f);
         var anim = preview.gameObject.AddComponent<SpriteAnimator>();
-        anim.defaultClip = PlayerAnimFactory.WALK;
         anim.ignoreTimeScale = true;
-        var name = kit.Text("SkinName", t, string.Empty, 0f, -110f, 44f, UiOrder.CONTENT, UiKit.Cream);
-        var desc = kit.Text("SkinAbility", t, string.Empty, 0f, -200f, 26f, UiOrder.CONTENT, UiKit.Sky, TextAnchor.MiddleCenter, 480f);
-        kit.Text("StoreComing", t, Localization.Localize("store_coming"), 0f, -300f, 24f, UiOrder.CONTENT, UiKit.Cream);
-        var view = go.AddComponent<SkinPreview>();
-        view.nameText = name;
-        view.descriptionText = desc;
-        view.animator = anim;
-        kit.IconButton("BackButton", t, "ui_back", -220f, -470f, UiOrder.CONTENT, ui.ShowMain, 0.8f);
-        return screen;
+        store.sprite = anim;
+        store.lockIcon = kit.Sprite("SkinLock", t, "ui_lock", 0f, 125f, UiOrder.CONTENT + 2, 1.3f).gameObject;
+        store.prevButton = kit.IconButton("PrevSkinButton", t, "ui_store_prev", -225f, 130f, UiOrder.CONTENT, store.PrevSkin, 0.75f).gameObject;
+        store.nextButton = kit.IconButton("NextSkinButton", t, "ui_store_next", 225f, 130f, UiOrder.CONTENT, store.NextSkin, 0.75f).gameObject;
+        store.levelIndicator = BuildLevelIndicator(kit, t, 0f, -45f);
+
+        store.abilityText = kit.Text("SkinAbility", t, string.Empty, 0f, -118f, 40f, UiOrder.CONTENT, UiKit.Cream, TextAnchor.MiddleCenter, 700f);
+
+        var goal = kit.Text("RequirementText", t, Localization.Localize("store_goal"), 0f, -195f, 24f, UiOrder.CONTENT, UiKit.Sky);
+        store.requirementText = goal;
+        var g = goal.transform;
+        store.conditionLabel = kit.Text("ConditionLabel", g, string.Empty, 0f, -34f, 30f, UiOrder.CONTENT, UiKit.Cream);
+        store.valueLabel = kit.Text("ValueLabel", g, string.Empty, 0f, -73f, 36f, UiOrder.CONTENT);
+        var barGo = kit.Node("RequirementBar", g, 0f, -112f);
+        kit.Panel("BarBack", barGo.transform, "ui_bar_back", 0f, 0f, 380f, 36f, UiOrder.CONTENT);
+        var fill = kit.Sprite("Bar", barGo.transform, "ui_bar_fill_white", -180f, 0f, UiOrder.CONTENT + 1);
+        fill.transform.localScale = new Vector3(360f / 200f, 0.8f, 1f);
+        store.reqBar = barGo.AddComponent<SimpleBar>();
+
+        store.lockedPlate = kit.Panel("LockedPlate", t, "ui_button_locked", 0f, -392f, 300f, 96f, UiOrder.CONTENT).gameObject;
+        var button = kit.TextButton("EquipButton", t, string.Empty, 0f, -392f, 300f, UiOrder.CONTENT, store.Equip);
+        store.equipButton = button.gameObject;
+        // The caption is not on the button, so "Locked" still reads where the button would be.
+        var caption = button.visual!.gameObject.GetComponent<TextMesh>()!;
+        caption.transform.SetParent(t, true);
+        button.visual = null;
+        store.equipButtonText = caption;
+
+        kit.IconButton("BackButton", t, "ui_back", -225f, -515f, UiOrder.CONTENT, ui.ShowMain, 0.8f);
+        return store;
+    }
+
+    /// <summary>The level shield with its number, and the progress to the next level beside it.</summary>
+    private static LevelIndicator BuildLevelIndicator(UiKit kit, Transform parent, float x, float y)
+    {
+        var go = kit.Node("LevelIndicator", parent, x, y);
+        var t = go.transform;
+        kit.Sprite("ShieldON", t, "ShieldON", -120f, 0f, UiOrder.CONTENT + 1, 0.9f);
+        kit.Sprite("ShieldOFF", t, "ShieldOFF", -120f, 0f, UiOrder.CONTENT + 1, 0.9f);
+        kit.Text("LevelNumber", t, string.Empty, -120f, 2f, 30f, UiOrder.CONTENT + 2, UiKit.Cream);
+        var back = kit.Panel("LevelBarBack", t, "ui_bar_back", 30f, 0f, 220f, 30f, UiOrder.CONTENT);
+        var fill = kit.Sprite("LevelBar", t, "ui_bar_fill", -72f, 0f, UiOrder.CONTENT + 1);
+        fill.drawMode = SpriteDrawMode.Tiled;
+        fill.size = new Vector2(204f, 20f);
+        var indicator = go.AddComponent<LevelIndicator>();
+        indicator.levelProgressBar = fill.gameObject.AddComponent<SimpleTiledBar>();
+        indicator.levelBackBarSprite = back;
+        return indicator;
     }
 }
