@@ -83,6 +83,9 @@ internal sealed class ArtCache
         return Path.Combine(string.IsNullOrEmpty(xdg) ? Path.Combine(home, ".cache") : xdg, "ArrowAscent");
     }
 
+    /// <summary>True when a file for the clip <paramref name="name"/> is there (whether it reads is another matter).</summary>
+    public bool Has(string name) => File.Exists(PathOf(name));
+
     /// <summary>
     /// Reads the clip <paramref name="name"/> whose frames are <paramref name="sizes"/> pixels;
     /// null when it is not there or the file does not match.

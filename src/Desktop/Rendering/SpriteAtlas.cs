@@ -185,7 +185,12 @@ internal sealed class SpriteAtlas : IDisposable
         }
     }
 
-    /// <summary>Queues every clip whose name starts with one of <paramref name="prefixes"/> for painting ahead.</summary>
+    /// <summary>
+    /// Queues every clip whose name starts with one of <paramref name="prefixes"/> for painting
+    /// ahead. With a cache, a clip painted ahead goes to disk only and is read back (a few
+    /// milliseconds on a worker) when first shown: art that may never be shown takes no memory.
+    /// Without one, it is kept and uploaded.
+    /// </summary>
     public void PaintAhead(IReadOnlyList<string> prefixes)
     {
         if (workers is null)
@@ -204,7 +209,7 @@ internal sealed class SpriteAtlas : IDisposable
                 if (groupNames[g].StartsWith(prefix, StringComparison.Ordinal))
                 {
                     var group = g;
-                    workers.Add(() => PaintOnWorker(r, group), false);
+                    workers.Add(r.Cache is null ? () => PaintOnWorker(r, group) : () => PaintToCache(r, group), false);
                     break;
                 }
             }
@@ -321,8 +326,25 @@ internal sealed class SpriteAtlas : IDisposable
         }
     }
 
+    private void PaintToCache(Round r, int g)
+    {
+        if (Volatile.Read(ref r.Over) || Interlocked.CompareExchange(ref r.State[g], Claimed, Unpainted) != Unpainted)
+        {
+            return;
+        }
+        if (!r.Cache!.Has(groupNames[g]))
+        {
+            var (pixels, _) = Make(r, g, readCache: false);
+            Interlocked.Add(ref counters.PaintedAhead, pixels.Length);
+            r.Cache.Write(groupNames[g], pixels);
+            Dispose(pixels);
+        }
+        // Back to unpainted: the first frame that shows it reads it from the cache.
+        Volatile.Write(ref r.State[g], Unpainted);
+    }
+
     /// <summary>The pixels of every sprite of clip <paramref name="g"/>: from the cache, or painted. Any thread.</summary>
-    private (SKBitmap[] pixels, bool fromCache) Make(Round r, int g)
+    private (SKBitmap[] pixels, bool fromCache) Make(Round r, int g, bool readCache = true)
     {
         var ids = groups[g];
         Span<(int W, int H)> sizes = ids.Length <= 64 ? stackalloc (int, int)[ids.Length] : new (int, int)[ids.Length];
@@ -332,7 +354,7 @@ internal sealed class SpriteAtlas : IDisposable
             var info = catalog.GetSprite(ids[i]);
             sizes[i] = (Math.Clamp((int)MathF.Ceiling(info.Width * r.Scale), 1, limit), Math.Clamp((int)MathF.Ceiling(info.Height * r.Scale), 1, limit));
         }
-        if (r.Cache?.TryRead(groupNames[g], sizes) is { } cached)
+        if (readCache && r.Cache?.TryRead(groupNames[g], sizes) is { } cached)
         {
             return (cached, true);
         }
