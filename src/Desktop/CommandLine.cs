@@ -29,6 +29,9 @@ public sealed record CommandLine
     /// <summary>A moment of the game to reach by playing before showing (or capturing) the window.</summary>
     public string? Moment { get; init; }
 
+    /// <summary>The language to show, over the options' choice and the locale's.</summary>
+    public string? Language { get; init; }
+
     /// <summary>The smallest and largest window side <c>--size</c> accepts.</summary>
     public const int MinSide = 160;
 
@@ -57,6 +60,8 @@ public sealed record CommandLine
                                 show it; with --screenshot write it and quit (saves stay in memory
                                 unless --data-dir is given)
           --timings             print each start-up step's time and, at exit, the longest frames
+          --language NAME       show the texts in NAME (English, French, German, Spanish, Portuguese,
+                                Russian, ChineseSimplified) whatever the options or the locale say
           --help                this text
         """;
 
@@ -154,6 +159,14 @@ public sealed record CommandLine
                         return (null, "--export-sounds needs a folder");
                     }
                     line = line with { ExportSoundsDir = Path.GetFullPath(export) };
+                    break;
+                case "--language":
+                    var language = Next();
+                    if (string.IsNullOrWhiteSpace(language) || !language.All(char.IsAsciiLetterOrDigit))
+                    {
+                        return (null, "--language needs a language name such as French (see --help)");
+                    }
+                    line = line with { Language = language };
                     break;
                 case "--moment":
                     var moment = Next();

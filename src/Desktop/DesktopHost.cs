@@ -69,7 +69,10 @@ internal sealed class DesktopHost : IDisposable
 #if DEBUG
             IsDebugBuild = true,
 #endif
-            SystemLanguage = System.Globalization.CultureInfo.CurrentUICulture.EnglishName.Split(' ')[0] is { Length: > 0 } lang && lang != "Invariant" ? lang : "English",
+            // The process runs without culture data, so the locale's language is read as the C library reads it.
+            SystemLanguage = LocaleLanguage.FromEnvironment(Environment.GetEnvironmentVariable),
+            RequestedLanguage = line.Language ?? "",
+            CanDrawText = text => Draws(typeface, text),
         };
         atlas = new SpriteAtlas(catalog, art, log.Write, ArtCache.DefaultRoot(), Math.Clamp(Environment.ProcessorCount - 1, 1, 4));
         if (typeface is null)
@@ -83,6 +86,24 @@ internal sealed class DesktopHost : IDisposable
         }
         start.Mark("glyph sizes");
         drawer = new SceneDrawer(atlas, glyphs);
+    }
+
+    /// <summary>Whether the typeface (raylib's own font without one: Latin letters only) has every letter of <paramref name="text"/>.</summary>
+    private static bool Draws(SkiaSharp.SKTypeface? typeface, string text)
+    {
+        var runes = text.EnumerateRunes();
+        foreach (var r in runes)
+        {
+            if (r.Value < 0x20 || char.IsWhiteSpace((char)Math.Min(r.Value, 0xFFFF)))
+            {
+                continue;
+            }
+            if (typeface is null ? r.Value > 0x24F : !typeface.ContainsGlyph(r.Value))
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     private static ServiceSet CreateServices(CommandLine line, ConsoleLogSink log, StartTimings start, out RaylibAudio audio, out DiskServices? disk)

@@ -111,6 +111,15 @@ public sealed class Runtime
     /// <summary>The player's language as an English name ("English", "French", …), set by the host.</summary>
     public string SystemLanguage { get; set; } = "English";
 
+    /// <summary>
+    /// Whether the host can draw every letter of a text, so a language whose script no installed
+    /// typeface has is not chosen; null where everything can be drawn (headless).
+    /// </summary>
+    public Func<string, bool>? CanDrawText { get; set; }
+
+    /// <summary>The language asked for on the command line, over every other choice; empty when none was.</summary>
+    public string RequestedLanguage { get; set; } = "";
+
     /// <summary>Objects in the loaded scenes, destroyed ones no longer counted.</summary>
     public int ObjectCount => Objects.Count;
 

@@ -21,4 +21,7 @@ public static class Application
 
     /// <summary>The host's language name in English ("English", "French", …).</summary>
     public static string systemLanguage => Runtime.Current.SystemLanguage;
+
+    /// <summary>The language the player asked for when starting the program; empty when none.</summary>
+    public static string requestedLanguage => Runtime.Current.RequestedLanguage;
 }

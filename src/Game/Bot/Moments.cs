@@ -28,7 +28,7 @@ public static class Moments
         new("nemesis", "the nemesis showing its sequence", NemesisMoment),
         new("attack", "the character striking a big enemy", AttackMoment),
         new("tip", "a first-time tip holding the game", TipMoment),
-        new("options", "the options screen"),
+        new("options", "the options over the menu", OptionsMoment),
         new("leaderboards", "the leaderboards after a run", LeaderboardsMoment),
         new("trophies", "the achievements after a run", TrophiesMoment),
     ];
@@ -188,6 +188,14 @@ public static class Moments
         yield return Until(static () => GameManager.Instance?.tipsController is { CurrentTipType: eTipType.BASIC_ENEMY } tips
             && tips.CurrentTouchType != eTouchType.USER_INVALID && tips.currentPanel is { grown: true });
         yield return Frames(4);
+    }
+
+    private static IEnumerator OptionsMoment(MomentRunner r)
+    {
+        yield return Menu();
+        yield return Click("OptionsButton");
+        yield return Until(static () => ServiceOverlay.Instance?.options is { isOpen: true });
+        yield return Frames(30);
     }
 
     private static IEnumerator LeaderboardsMoment(MomentRunner r) => ServiceViewAfterRun(r, "BoardsButton", static o => o.leaderboards);

@@ -15,6 +15,7 @@ public sealed class AnalyticsIntegration : Behaviour
         }
         _instance.Value = this;
         GameObject.DontDestroyOnLoad(gameObject);
+        OptionsView.ApplyAnalyticsChoice();
     }
 
     /// <summary>The host tells every behaviour once per run of the program, however it ends (window closed, frame limit, signal).</summary>

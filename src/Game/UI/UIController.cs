@@ -274,6 +274,8 @@ public sealed class UIController : Behaviour
 
     public void ResetAchievements() => DataManager.Instance?.Reset();
 
+    public void ShowOptions() => ServiceOverlay.Instance?.OpenOptions();
+
     /// <summary>Points before the bonus, total, bonus and best score, for the end screen.</summary>
     public void OnScoreUpdated(object[] args)
     {

@@ -25,6 +25,17 @@ public sealed class ByteReader
 
     public bool canRead => mOffset < mBuffer.Length;
 
+    /// <summary>Why a language file's bytes cannot be used ("is empty", "is not UTF-8 text"); null when they can.</summary>
+    public static string? Problem(byte[] bytes)
+    {
+        if (bytes.Length == 0)
+        {
+            return "is empty";
+        }
+        var utf16 = bytes.Length >= 2 && (bytes[0], bytes[1]) is (0xFF, 0xFE) or (0xFE, 0xFF);
+        return utf16 || System.Text.Unicode.Utf8.IsValid(bytes) ? null : "is not UTF-8 text";
+    }
+
     /// <summary>The next line, skipping control bytes before it; null at the end.</summary>
     public string? ReadLine()
     {

@@ -14,18 +14,21 @@ public sealed class Localization : Behaviour
     public const string LANGUAGE_KEY = "Language";
     public const string MOBILE_SUFFIX = " Mobile";
     public const string DEFAULT_LANGUAGE = "English";
+    /// <summary>The player's choice in the options, applied at every start; "Language" itself is only ever written.</summary>
+    public const string OPTION_KEY = "Options.Language";
 
     private static RuntimeLocal<Localization> mInstance;
 
     public string startingLanguage = DEFAULT_LANGUAGE;
     public bool overrideLanguage;
     /// <summary>The language files the scene offers, by language name; the first is the fallback.</summary>
-    public string[] languages = [DEFAULT_LANGUAGE];
+    public string[] languages = [DEFAULT_LANGUAGE, "French", "German", "Spanish", "Portuguese", "Russian", "ChineseSimplified"];
 
     private Dictionary<string, string> mDictionary = [];
     private Dictionary<string, string>? mEnglish;
     private readonly HashSet<string> mBadFormats = [];
     private string mLanguage = "";
+    private string? mProblem;
 
     public static bool isActive => mInstance.Value is not null;
 
@@ -60,10 +63,29 @@ public sealed class Localization : Behaviour
                 return;
             }
             startingLanguage = value;
+            mProblem = null;
             if (value.Length > 0 && TryReadLanguage(value, out var bytes))
             {
-                LoadLanguage(value, bytes);
-                return;
+                if (ByteReader.Problem(bytes) is { } problem)
+                {
+                    mProblem = "its file " + problem;
+                    Log.Write("Language file " + value + ".txt " + problem + "; its texts are not used.");
+                }
+                else if (!GlyphsAvailable(bytes))
+                {
+                    mProblem = "no installed typeface draws its letters";
+                }
+                else
+                {
+                    LoadLanguage(value, bytes);
+                    return;
+                }
+                // A language that cannot be shown keeps the texts already up, when there are any.
+                if (mLanguage.Length > 0)
+                {
+                    Log.Write("Language " + value + ": " + mProblem + "; " + mLanguage + " stays.");
+                    return;
+                }
             }
             mDictionary = [];
             mEnglish = null;
@@ -142,7 +164,29 @@ public sealed class Localization : Behaviour
     }
 
     /// <summary>The text of <paramref name="key"/>; its " Mobile" variant, folded in at load, wins.</summary>
-    public string Get(string key) => mDictionary.TryGetValue(key, out var value) ? value : key;
+    /// <remarks>A key the language lacks takes the English text, then reads as itself.</remarks>
+    public string Get(string key) =>
+        mDictionary.TryGetValue(key, out var value) ? value
+        : mLanguage != DEFAULT_LANGUAGE && English().TryGetValue(key, out var english) ? english
+        : key;
+
+    /// <summary>The language to start in: the command line's, else the player's choice, else the system's.</summary>
+    public static string PreferredLanguage()
+    {
+        if (Application.requestedLanguage.Length > 0)
+        {
+            return Application.requestedLanguage;
+        }
+        var store = Runtime.Current.Services.Store;
+        return store.HasKey(OPTION_KEY) && store.GetString(OPTION_KEY) is { Length: > 0 } chosen ? chosen : Application.systemLanguage;
+    }
+
+    /// <summary>The player picks a language in the options: kept for later starts and loaded now.</summary>
+    public void Choose(string language)
+    {
+        Runtime.Current.Services.Store.SetString(OPTION_KEY, language);
+        currentLanguage = language;
+    }
 
     protected override void Awake()
     {
@@ -153,9 +197,14 @@ public sealed class Localization : Behaviour
         }
         mInstance.Value = this;
         GameObject.DontDestroyOnLoad(gameObject);
-        currentLanguage = overrideLanguage ? startingLanguage : Application.systemLanguage;
+        var wanted = overrideLanguage ? startingLanguage : PreferredLanguage();
+        currentLanguage = wanted;
         if (mLanguage.Length == 0 && languages.Length > 0)
         {
+            if (wanted != languages[0])
+            {
+                Log.Write("Language " + wanted + ": " + (mProblem ?? "no texts in this build") + "; " + languages[0] + " is used.");
+            }
             currentLanguage = languages[0];
         }
     }
@@ -163,6 +212,32 @@ public sealed class Localization : Behaviour
     protected override void OnDestroy()
     {
         mInstance.ClearIf(this);
+    }
+
+    /// <summary>Whether <paramref name="language"/> is offered, has a usable file and letters the host can draw.</summary>
+    public bool CanShow(string language)
+    {
+        if (language == mLanguage)
+        {
+            return true;
+        }
+        try
+        {
+            return Array.IndexOf(languages, language) >= 0
+                && Runtime.Current.Services.LanguageFiles.Read(language) is { } bytes
+                && ByteReader.Problem(bytes) is null && GlyphsAvailable(bytes);
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Whether the host can draw every letter of the file's texts (a language without a face for its script falls back).</summary>
+    private static bool GlyphsAvailable(byte[] bytes)
+    {
+        var draws = Runtime.Current.CanDrawText;
+        return draws is null || draws(Encoding.UTF8.GetString(bytes));
     }
 
     private bool TryReadLanguage(string name, out byte[] bytes)
@@ -189,8 +264,12 @@ public sealed class Localization : Behaviour
         }
         catch (IOException e)
         {
-            Log.Write("Language file " + name + " could not be read: " + e.Message + "; texts show their names instead.");
-            Runtime.Current.Services.Notices.Post("The " + name + " texts could not be read, so some labels show their names.");
+            Log.Write("Language file " + name + " could not be read: " + e.Message);
+            mProblem = "its file could not be read";
+            if (name == DEFAULT_LANGUAGE)
+            {
+                Runtime.Current.Services.Notices.Post("The " + name + " texts could not be read, so some labels show their names.");
+            }
             return false;
         }
     }
@@ -203,6 +282,11 @@ public sealed class Localization : Behaviour
         Runtime.Current.Services.Store.SetString(LANGUAGE_KEY, name);
         mDictionary = new ByteReader(bytes).ReadDictionary();
         FoldMobileVariants(mDictionary);
+        // Every text put in place by key follows the new language.
+        foreach (var text in GameObject.FindObjectsOfType<ArrowAscent.Game.UI.Languages.Localize>())
+        {
+            text.OnLocalize(this);
+        }
         if (mDictionary.Count == 0 && bytes.Length > 0)
         {
             Log.Write("Language file " + name + ".txt holds no entries (is it damaged?); texts show their names instead.");

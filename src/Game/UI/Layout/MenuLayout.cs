@@ -29,6 +29,8 @@ public static class MenuLayout
 
         kit.Text("Controls", t, Localization.Localize("menu_controls"), 40f, -460f, 26f, UiOrder.CONTENT, UiKit.Cream);
 
+        kit.IconButton("OptionsButton", t, "ui_options", 250f, -500f, UiOrder.CONTENT, ui.ShowOptions, 0.6f);
+
         // One button per sound mode; the visible one names the current mode and a click moves to the next.
         SoundButton(kit, t, "SoundAll", "ui_sound_on", UIController.TAG_SOUND_ON, ui.FxOnly);
         SoundButton(kit, t, "SoundFx", "ui_sound_fx", UIController.TAG_SOUND_FX, ui.NoSound);

@@ -16,6 +16,7 @@ public sealed class ServiceOverlay : Behaviour
     public LeaderboardsView? leaderboards;
     public AchievementsView? achievements;
     public UnlockBanner? banner;
+    public OptionsView? options;
 
     private LocalSocialService? _service;
     private readonly Action<string> _onViewRequested;
@@ -33,7 +34,7 @@ public sealed class ServiceOverlay : Behaviour
     /// A view is open, or closed this frame: the game beneath leaves the pointer, the back key
     /// and the menu keys alone, so the key that closes a view does nothing else.
     /// </summary>
-    public static bool Blocking => Instance is { } o && (o.leaderboards is { Blocking: true } || o.achievements is { Blocking: true });
+    public static bool Blocking => Instance is { } o && (o.leaderboards is { Blocking: true } || o.achievements is { Blocking: true } || o.options is { Blocking: true });
 
     /// <summary>Builds the overlay; a second one made while one lives removes itself.</summary>
     public static ServiceOverlay Build()
@@ -47,6 +48,7 @@ public sealed class ServiceOverlay : Behaviour
         cam.depth = CAMERA_DEPTH;
         overlay.leaderboards = LeaderboardsView.Build(kit, root.transform);
         overlay.achievements = AchievementsView.Build(kit, root.transform);
+        overlay.options = OptionsView.Build(kit, root.transform);
         overlay.banner = UnlockBanner.Build(kit, root.transform);
         root.SetActive(true);
         return overlay;
@@ -92,6 +94,7 @@ public sealed class ServiceOverlay : Behaviour
     /// <summary>Opens the view the service named; the other one closes.</summary>
     public void OnViewRequested(string view)
     {
+        options?.Close();
         if (view == LocalSocialService.LeaderboardsView)
         {
             achievements?.Close();
@@ -102,6 +105,14 @@ public sealed class ServiceOverlay : Behaviour
             leaderboards?.Close();
             achievements?.Open();
         }
+    }
+
+    /// <summary>Opens the options over whatever is showing.</summary>
+    public void OpenOptions()
+    {
+        leaderboards?.Close();
+        achievements?.Close();
+        options?.Open();
     }
 
     private void OnUnlocked(string id) => banner?.Enqueue(id);

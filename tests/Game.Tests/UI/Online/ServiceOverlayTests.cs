@@ -62,3 +62,35 @@ public sealed class ServiceOverlayTests
         Assert.True(banner.transform.localPosition.Y > Screen.ViewHeight * 0.5f);
     }
 }
+
+public sealed class OptionsViewTests
+{
+    private static Button ButtonNamed(string name) => GameObject.Find(name)!.GetComponent<Button>()!;
+
+    [Fact]
+    public void The_options_turn_usage_events_off_under_their_own_key_and_erase_progress_only_after_a_yes()
+    {
+        var game = new GameHost(art: true);
+        DataManager.Data.highScore = 1234;
+        DataManager.Instance!.Save();
+        var record = game.Host.Store.GetString(DataManager.SAVE_KEY);
+        game.Host.Click(ButtonNamed("OptionsButton"));
+        Assert.True(ServiceOverlay.Instance!.options!.isOpen);
+
+        game.Host.Click(ButtonNamed("AnalyticsButton"));
+        game.Host.Click(ButtonNamed("ResetButton"));
+        game.Host.Click(ButtonNamed("ResetNo"));
+
+        Assert.Equal("off", game.Host.Store.GetString(OptionsView.ANALYTICS_KEY));
+        Assert.False(game.Host.Services.Analytics.Enabled);
+        Assert.Equal(record, game.Host.Store.GetString(DataManager.SAVE_KEY));
+
+        game.Host.Click(ButtonNamed("ResetButton"));
+        game.Host.Click(ButtonNamed("ResetYes"));
+        game.WaitForScene();
+
+        Assert.Equal(0, DataManager.Data.highScore);
+        Assert.Equal(eGameState.MENU, GameManager.state);
+        Assert.Equal("off", game.Host.Store.GetString(OptionsView.ANALYTICS_KEY));
+    }
+}

@@ -33,6 +33,7 @@ public static class ButtonArt
         new("ui_quit", Palette.Danger, Cross),
         new("ui_home", Palette.PanelLight, Home),
         new("ui_share", Palette.ButtonBlue, Share),
+        new("ui_options", Palette.PanelLight, Gear),
     ];
 
     public static readonly string[] Names = BuildNames();
@@ -247,5 +248,30 @@ public static class ButtonArt
             using var node = Brush.Circle(x, y, 8f);
             Brush.Sticker(c, node, Palette.White, 4f);
         }
+    }
+
+    private static void Gear(SKCanvas c)
+    {
+        const int teeth = 8;
+        using var gear = new SKPath();
+        for (var i = 0; i < teeth * 4; i++)
+        {
+            // Each tooth: two points out at the tip, two in at the root.
+            var a = (i - 0.5f) * MathF.PI * 2f / (teeth * 4);
+            var radius = (i % 4) is 0 or 1 ? 27f : 20f;
+            var p = new SKPoint(Cx + MathF.Cos(a) * radius, Cy + MathF.Sin(a) * radius);
+            if (i == 0)
+            {
+                gear.MoveTo(p);
+            }
+            else
+            {
+                gear.LineTo(p);
+            }
+        }
+        gear.Close();
+        gear.AddCircle(Cx, Cy, 9f, SKPathDirection.CounterClockwise);
+        gear.FillType = SKPathFillType.EvenOdd;
+        Brush.Sticker(c, gear, Palette.White);
     }
 }
