@@ -5,7 +5,8 @@ namespace ArrowAscent.Game.Core;
 /// <summary>
 /// The level-up and new-skins notices. They may come during a run (a save at the death levels a
 /// skin up or unlocks one), when the message box must stay away, so they wait in a queue that
-/// survives the scene reload, each text once, and show one at a time outside a run.
+/// survives the scene reload, each text once, and show one at a time outside a run, the level-up
+/// first.
 /// </summary>
 public sealed partial class GameManager
 {
@@ -36,7 +37,9 @@ public sealed partial class GameManager
         }
         if (!waiting)
         {
-            queue.Add(new Notice(key, delay));
+            // The level-up is about the run just ended, so it comes before the new skins, which
+            // point the player on to the store.
+            queue.Insert(key == LEVEL_UP_KEY ? 0 : queue.Count, new Notice(key, delay));
         }
         ShowNextNotice();
     }

@@ -212,7 +212,7 @@ public sealed class GameManagerTests
     }
 
     [Fact]
-    public void Notices_of_a_run_show_in_order_each_once_after_a_reload_one_at_a_time()
+    public void Notices_of_a_run_show_level_up_first_each_once_after_a_reload_one_at_a_time()
     {
         var g = new GameHost();
         g.StartRun();
@@ -228,11 +228,12 @@ public sealed class GameManagerTests
         g.WaitForScene();
         var box = g.Game.uiController!.messageBox!;
         Assert.True(box.shown);
-        Assert.Equal(Localization.Localize("skin_new_available_message"), box.text!.text);
+        // The level-up first, though it came second.
+        Assert.Equal(Localization.Localize("levelup_message"), box.text!.text);
         g.Host.StepSeconds(2f);
-        Assert.Equal(Localization.Localize("skin_new_available_message"), box.text!.text);
+        Assert.Equal(Localization.Localize("levelup_message"), box.text!.text);
         g.Host.PressKey(Key.Space);
-        Assert.True(g.Host.StepUntil(() => box.text!.text == Localization.Localize("levelup_message") && box.clickActive, 60 * 3));
+        Assert.True(g.Host.StepUntil(() => box.text!.text == Localization.Localize("skin_new_available_message") && box.clickActive, 60 * 3));
         g.Host.PressKey(Key.Space);
         g.Host.StepSeconds(2f);
         Assert.False(box.shown);

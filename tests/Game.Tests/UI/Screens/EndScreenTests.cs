@@ -74,4 +74,33 @@ public sealed class EndScreenTests
         Assert.True(g.Game.uiController!.messageBox!.shown);
         Assert.Equal(eGameState.END_SCREEN, GameManager.state);
     }
+
+    [Fact]
+    public void After_a_run_that_levels_up_and_unlocks_a_skin_the_level_up_shows_first_then_the_new_skin()
+    {
+        var g = new GameHost(art: true);
+        g.StartRun();
+        // Enough kills for level 2 and enough points for the first goal.
+        for (var i = 0; i < 30; i++)
+        {
+            g.Points.AddKill();
+        }
+        g.Points.AddPoints(3000);
+        g.Die();
+        var box = g.Game.uiController!.messageBox!;
+        Assert.False(box.shown, "no notice during the run's death");
+        Assert.True(g.Host.StepUntil(() => g.Game.uiGame!.reviveScreen!.onScreen, 120));
+        g.Host.Click(GameObject.Find("EndButton")!.GetComponent<Button>()!);
+        Assert.True(LevelHelper.IsLevelUp);
+
+        Assert.True(g.Host.StepUntil(() => box.clickActive, 120));
+        Assert.Equal(Localization.Localize("levelup_message"), box.text!.text);
+        g.Host.PressKey(Key.Space);
+        Assert.True(g.Host.StepUntil(() => box.clickActive, 120));
+        Assert.Equal(Localization.Localize("skin_new_available_message"), box.text!.text);
+        g.Host.PressKey(Key.Space);
+        g.Host.StepSeconds(1f);
+        Assert.False(box.shown);
+        Assert.Equal(eGameState.END_SCREEN, GameManager.state);
+    }
 }
