@@ -15,6 +15,7 @@ global using ArrowAscent.Game.Scenes;
 global using ArrowAscent.Game.Tests.Fixtures;
 global using ArrowAscent.Game.UI;
 global using ArrowAscent.Game.UI.Bars;
+global using ArrowAscent.Game.UI.Focus;
 global using ArrowAscent.Game.UI.Languages;
 global using ArrowAscent.Game.UI.Online;
 global using ArrowAscent.Game.UI.Layout;

@@ -70,20 +70,34 @@ public sealed class Button : LiveBehaviour
         }
         var world = cam.ScreenToWorldPoint(new Vector3(screenPoint, 0f));
         var local = transform.InverseTransformPoint(world);
-        var area = size;
-        var centre = offset;
-        if (area == Vector2.Zero)
+        if (!TryGetArea(out var centre, out var area))
         {
-            look ??= GetComponent<SpriteRenderer>();
-            if (look is null || look.spriteId < 0)
-            {
-                return false;
-            }
-            area = look.size;
-            var info = Runtime.Current.Sprites.GetSprite(look.spriteId);
-            centre += new Vector2((0.5f - info.PivotX) * area.X, (0.5f - info.PivotY) * area.Y);
+            return false;
         }
         return MathF.Abs(local.X - centre.X) <= area.X * 0.5f && MathF.Abs(local.Y - centre.Y) <= area.Y * 0.5f;
+    }
+
+    /// <summary>
+    /// The hit area in local units: its centre from the object's position and its size (the
+    /// sprite's when <see cref="size"/> is zero). False when there is none.
+    /// </summary>
+    public bool TryGetArea(out Vector2 centre, out Vector2 area)
+    {
+        area = size;
+        centre = offset;
+        if (area != Vector2.Zero)
+        {
+            return true;
+        }
+        look ??= GetComponent<SpriteRenderer>();
+        if (look is null || look.spriteId < 0)
+        {
+            return false;
+        }
+        area = look.size;
+        var info = Runtime.Current.Sprites.GetSprite(look.spriteId);
+        centre += new Vector2((0.5f - info.PivotX) * area.X, (0.5f - info.PivotY) * area.Y);
+        return true;
     }
 
     /// <summary>Clicks the button as if pressed and released on it.</summary>

@@ -7,7 +7,8 @@ namespace ArrowAscent.Game.Input;
 /// <summary>
 /// The desktop's stand-ins for the finger: arrow keys, WASD and the gamepad's d-pad are swipes,
 /// Space, Enter and the gamepad's A are taps that become a press when held. They go through the
-/// same press and release steps as the pointer, so the game cannot tell them apart.
+/// same press and release steps as the pointer, so the game cannot tell them apart. Outside play
+/// (menus, store, end screen, pause and revive panels) the keys belong to the focused button.
 /// </summary>
 public sealed partial class TouchController
 {
@@ -27,6 +28,11 @@ public sealed partial class TouchController
             {
                 Release(startPos);
             }
+        }
+        // On the screens around a run the keys move and press the focused button instead.
+        if (KeyFocus.TakesKeys)
+        {
+            return;
         }
         for (var i = 0; i < TapKeys.Length; i++)
         {

@@ -16,12 +16,20 @@ public static partial class GameplayScene
         go.SetActive(false);
         var ui = go.AddComponent<UIController>();
         var root = go.transform;
-        MenuLayout.BuildMainMenu(kit, root, ui);
-        MenuLayout.BuildStore(kit, root, ui);
-        InGameLayout.Build(kit, root, ui);
-        PanelLayout.BuildEndScreen(kit, root, ui);
+        var main = MenuLayout.BuildMainMenu(kit, root, ui);
+        var store = MenuLayout.BuildStore(kit, root, ui);
+        var game = InGameLayout.Build(kit, root, ui);
+        var end = PanelLayout.BuildEndScreen(kit, root, ui);
         ctx.tips!.gameTips = TipLayout.Build(kit, root);
         NoticePresenter.Attach(PanelLayout.BuildMessageBox(kit, root));
+        var focus = go.AddComponent<KeyFocus>();
+        focus.mainGroup = main.GetComponent<FocusGroup>();
+        focus.storeGroup = store.GetComponent<FocusGroup>();
+        focus.endGroup = end.GetComponent<FocusGroup>();
+        focus.pauseGroup = game.pauseScreen!.uiscreenContainer!.GetComponent<FocusGroup>();
+        focus.reviveGroup = game.reviveScreen!.GetComponent<FocusGroup>();
+        focus.ring = kit.Sprite("FocusRing", root, "ui_focus_ring", 0f, 0f, UiOrder.CONTENT);
+        focus.ring.enabled = false;
         go.SetActive(true);
     }
 }

@@ -86,7 +86,11 @@ public sealed class UIController : Behaviour
         // The service's views over the screens take the back key themselves.
         if (ArrowAscent.Engine.Input.GetBackKeyDown() && !ServiceOverlay.Blocking)
         {
-            OnBackKey();
+            // A notice up over a screen takes the key, and only closes.
+            if (messageBox is null || !messageBox.CloseByKey())
+            {
+                OnBackKey();
+            }
         }
         else if (ArrowAscent.Engine.Input.GetKeyDown(Key.GamepadStart) && GameManager.state == eGameState.IN_GAME)
         {

@@ -34,7 +34,6 @@ public sealed class KeyTests
         Store,
         UnderANotice,
         UnderANoticeInOneFrame,
-        EndScreen,
     }
 
     [Theory]
@@ -42,7 +41,6 @@ public sealed class KeyTests
     [InlineData(MenuSituation.Store, false)]
     [InlineData(MenuSituation.UnderANotice, false)]
     [InlineData(MenuSituation.UnderANoticeInOneFrame, false)]
-    [InlineData(MenuSituation.EndScreen, false)]
     public void Enter_plays_only_on_the_main_menu_with_nothing_over_it(MenuSituation situation, bool plays)
     {
         var g = new GameHost(art: true);
@@ -56,13 +54,6 @@ public sealed class KeyTests
             case MenuSituation.UnderANotice:
             case MenuSituation.UnderANoticeInOneFrame:
                 ui.messageBox!.Show("notice", 0f);
-                g.Host.StepSeconds(1f);
-                break;
-            case MenuSituation.EndScreen:
-                g.StartRun();
-                g.Die();
-                Assert.True(g.Host.StepUntil(() => g.Game.uiGame!.reviveScreen!.onScreen, 120));
-                g.Game.EndGameScreen();
                 g.Host.StepSeconds(1f);
                 break;
         }

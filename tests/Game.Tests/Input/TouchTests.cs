@@ -25,6 +25,14 @@ public sealed class TouchTests
 
     private HeadlessHost H => g.Host;
 
+    /// <summary>Outside a run the keys press the screens' buttons; in one they are gestures.</summary>
+    private void PlayWithKeys()
+    {
+        g.StartRun();
+        events.Clear();
+        swipes.Clear();
+    }
+
     /// <summary>Down, then move and release in the next frame.</summary>
     private void Flick(Vector2 delta)
     {
@@ -166,8 +174,9 @@ public sealed class TouchTests
     [InlineData(Key.Space, eTouchType.USER_CLICK)]
     [InlineData(Key.Enter, eTouchType.USER_CLICK)]
     [InlineData(Key.GamepadA, eTouchType.USER_CLICK)]
-    public void Keys_are_real_gestures(Key key, eTouchType expected)
+    public void Keys_are_real_gestures_in_a_run(Key key, eTouchType expected)
     {
+        PlayWithKeys();
         H.PressKey(key);
         Assert.Equal(["press:False", "swipe:" + expected], events);
         Assert.False(Assert.Single(swipes).simulated);
@@ -176,6 +185,7 @@ public sealed class TouchTests
     [Fact]
     public void Held_space_is_a_press_and_a_one_frame_key_tap_is_a_tap()
     {
+        PlayWithKeys();
         g.Host.Runtime.Input.KeyDown(Key.Space);
         H.StepSeconds(0.3f);
         g.Host.Runtime.Input.KeyUp(Key.Space);

@@ -19,12 +19,12 @@ public static class MenuLayout
         kit.Sprite("Logo", t, "ui_logo", 0f, 350f, UiOrder.CONTENT, 0.95f);
         kit.Text("Tagline", t, Localization.Localize("menu_tagline"), 0f, 170f, 30f, UiOrder.CONTENT, UiKit.Sky);
 
-        kit.IconButton("PlayButton", t, "ui_play", 0f, 10f, UiOrder.CONTENT, ui.PlayGame, 1.6f);
+        var play = kit.IconButton("PlayButton", t, "ui_play", 0f, 10f, UiOrder.CONTENT, ui.PlayGame, 1.6f);
         kit.Text("PlayLabel", t, Localization.Localize("menu_play"), 0f, -125f, 48f, UiOrder.CONTENT, UiKit.Cream);
 
-        kit.IconButton("StoreButton", t, "ui_store", -190f, -280f, UiOrder.CONTENT, ui.ShowUnlockables, 1f, Localization.Localize("menu_store"));
-        kit.IconButton("BoardsButton", t, "ui_leaderboards", 0f, -280f, UiOrder.CONTENT, ui.ShowBoards, 1f, Localization.Localize("menu_leaderboards"));
-        kit.IconButton("AchievementsButton", t, "ui_achievements", 190f, -280f, UiOrder.CONTENT, ui.ShowAchievements, 1f,
+        var store = kit.IconButton("StoreButton", t, "ui_store", -190f, -280f, UiOrder.CONTENT, ui.ShowUnlockables, 1f, Localization.Localize("menu_store"));
+        var boards = kit.IconButton("BoardsButton", t, "ui_leaderboards", 0f, -280f, UiOrder.CONTENT, ui.ShowBoards, 1f, Localization.Localize("menu_leaderboards"));
+        var trophies = kit.IconButton("AchievementsButton", t, "ui_achievements", 190f, -280f, UiOrder.CONTENT, ui.ShowAchievements, 1f,
             Localization.Localize("menu_achievements"));
 
         kit.Text("Controls", t, Localization.Localize("menu_controls"), 40f, -460f, 26f, UiOrder.CONTENT, UiKit.Cream);
@@ -32,16 +32,18 @@ public static class MenuLayout
         kit.IconButton("OptionsButton", t, "ui_options", 250f, -500f, UiOrder.CONTENT, ui.ShowOptions, 0.6f);
 
         // One button per sound mode; the visible one names the current mode and a click moves to the next.
-        SoundButton(kit, t, "SoundAll", "ui_sound_on", UIController.TAG_SOUND_ON, ui.FxOnly);
-        SoundButton(kit, t, "SoundFx", "ui_sound_fx", UIController.TAG_SOUND_FX, ui.NoSound);
-        SoundButton(kit, t, "SoundOff", "ui_sound_off", UIController.TAG_SOUND_OFF, ui.AllSound);
+        var all = SoundButton(kit, t, "SoundAll", "ui_sound_on", UIController.TAG_SOUND_ON, ui.FxOnly);
+        var fx = SoundButton(kit, t, "SoundFx", "ui_sound_fx", UIController.TAG_SOUND_FX, ui.NoSound);
+        var off = SoundButton(kit, t, "SoundOff", "ui_sound_off", UIController.TAG_SOUND_OFF, ui.AllSound);
+        UiKit.Focus(go, play, store, boards, trophies, all, fx, off);
         return screen;
     }
 
-    private static void SoundButton(UiKit kit, Transform parent, string name, string sprite, string tag, Action next)
+    private static Button SoundButton(UiKit kit, Transform parent, string name, string sprite, string tag, Action next)
     {
         var b = kit.IconButton(name, parent, sprite, -250f, -500f, UiOrder.CONTENT, next, 0.6f);
         b.gameObject.tag = tag;
+        return b;
     }
 
     public static UIStoreContainer BuildStore(UiKit kit, Transform root, UIController ui)
@@ -65,8 +67,10 @@ public static class MenuLayout
         anim.ignoreTimeScale = true;
         store.sprite = anim;
         store.lockIcon = kit.Sprite("SkinLock", t, "ui_lock", 0f, 125f, UiOrder.CONTENT + 2, 1.3f).gameObject;
-        store.prevButton = kit.IconButton("PrevSkinButton", t, "ui_store_prev", -225f, 130f, UiOrder.CONTENT, store.PrevSkin, 0.75f).gameObject;
-        store.nextButton = kit.IconButton("NextSkinButton", t, "ui_store_next", 225f, 130f, UiOrder.CONTENT, store.NextSkin, 0.75f).gameObject;
+        var prev = kit.IconButton("PrevSkinButton", t, "ui_store_prev", -225f, 130f, UiOrder.CONTENT, store.PrevSkin, 0.75f);
+        var next = kit.IconButton("NextSkinButton", t, "ui_store_next", 225f, 130f, UiOrder.CONTENT, store.NextSkin, 0.75f);
+        store.prevButton = prev.gameObject;
+        store.nextButton = next.gameObject;
         store.levelIndicator = BuildLevelIndicator(kit, t, 0f, -45f);
 
         store.abilityText = kit.Text("SkinAbility", t, string.Empty, 0f, -118f, 40f, UiOrder.CONTENT, UiKit.Cream, TextAnchor.MiddleCenter, 700f);
@@ -83,6 +87,9 @@ public static class MenuLayout
         store.reqBar = barGo.AddComponent<SimpleBar>();
 
         store.lockedPlate = kit.Panel("LockedPlate", t, "ui_button_locked", 0f, -392f, 300f, 96f, UiOrder.CONTENT).gameObject;
+        // A button that does nothing, so the focus has a place while the skin is locked.
+        var lockedButton = store.lockedPlate.AddComponent<Button>();
+        lockedButton.interactable = false;
         var button = kit.TextButton("EquipButton", t, string.Empty, 0f, -392f, 300f, UiOrder.CONTENT, store.Equip);
         store.equipButton = button.gameObject;
         // The caption is not on the button, so "Locked" still reads where the button would be.
@@ -91,7 +98,8 @@ public static class MenuLayout
         button.visual = null;
         store.equipButtonText = caption;
 
-        kit.IconButton("BackButton", t, "ui_back", -225f, -515f, UiOrder.CONTENT, ui.ShowMain, 0.8f);
+        var back = kit.IconButton("BackButton", t, "ui_back", -225f, -515f, UiOrder.CONTENT, ui.ShowMain, 0.8f);
+        UiKit.Focus(go, button, lockedButton, next, prev, back);
         return store;
     }
 

@@ -27,12 +27,13 @@ public static class PanelLayout
         pause.skinSprite = anim;
         pause.descriptionText = kit.Text("PauseDescription", b, string.Empty, 0f, -60f, 40f, UiOrder.DIALOG + 2, UiKit.Cream,
             TextAnchor.MiddleCenter, 640f);
-        kit.IconButton("ResumeButton", b, "ui_resume", -110f, -240f, UiOrder.DIALOG + 2, pause.UnPauseGame, 1f,
+        var resume = kit.IconButton("ResumeButton", b, "ui_resume", -110f, -240f, UiOrder.DIALOG + 2, pause.UnPauseGame, 1f,
             Localization.Localize("pause_resume"));
-        kit.IconButton("QuitButton", b, "ui_home", 110f, -240f, UiOrder.DIALOG + 2, pause.UnpauseAndQuit, 1f,
+        var quit = kit.IconButton("QuitButton", b, "ui_home", 110f, -240f, UiOrder.DIALOG + 2, pause.UnpauseAndQuit, 1f,
             Localization.Localize("pause_quit"));
         pause.uiscreenContainer = box;
         pause.countText = kit.Text("CountText", t, string.Empty, 0f, 40f, 220f, UiOrder.DIALOG + 4, UiKit.Gold);
+        UiKit.Focus(box, resume, quit);
         return pause;
     }
 
@@ -49,6 +50,7 @@ public static class PanelLayout
         var no = kit.IconButton("EndButton", t, "ui_quit", 110f, -70f, UiOrder.DIALOG + 2, revive.EndGameNow, 1.1f,
             Localization.Localize("revive_end"));
         revive.quitButton = no.gameObject;
+        UiKit.Focus(go, yes, no);
         return revive;
     }
 
@@ -74,10 +76,11 @@ public static class PanelLayout
 
         end.deathHintController = BuildDeathHint(kit, t);
 
-        kit.IconButton("AgainButton", t, "ui_play", -150f, -300f, UiOrder.CONTENT, ui.PlayGame, 1.1f, Localization.Localize("end_play"));
-        kit.IconButton("MenuButton", t, "ui_home", 0f, -300f, UiOrder.CONTENT, ui.MainMenu, 1f, Localization.Localize("end_menu"));
-        kit.IconButton("ShareButton", t, "ui_share", 150f, -300f, UiOrder.CONTENT, end.OnTwitterButtonClick, 1f,
+        var again = kit.IconButton("AgainButton", t, "ui_play", -150f, -300f, UiOrder.CONTENT, ui.PlayGame, 1.1f, Localization.Localize("end_play"));
+        var menu = kit.IconButton("MenuButton", t, "ui_home", 0f, -300f, UiOrder.CONTENT, ui.MainMenu, 1f, Localization.Localize("end_menu"));
+        var share = kit.IconButton("ShareButton", t, "ui_share", 150f, -300f, UiOrder.CONTENT, end.OnTwitterButtonClick, 1f,
             Localization.Localize("end_share"));
+        UiKit.Focus(go, again, menu, share);
         return end;
     }
 

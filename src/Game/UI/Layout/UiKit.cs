@@ -75,6 +75,14 @@ public sealed class UiKit(int layer)
         return b;
     }
 
+    /// <summary>The buttons of a screen that keys and a gamepad reach, the first one focused first.</summary>
+    public static FocusGroup Focus(GameObject owner, params Button[] controls)
+    {
+        var group = owner.AddComponent<FocusGroup>();
+        group.controls.AddRange(controls);
+        return group;
+    }
+
     /// <summary>A wide sliced button with its label on a child that drops while pressed.</summary>
     public Button TextButton(string name, Transform parent, string label, float x, float y, float w, int order, Action onClick)
     {

@@ -120,6 +120,24 @@ public class MessageBox : Behaviour
         _shown = true;
     }
 
+    /// <summary>
+    /// A key or pad press while the box is up: it closes the box once it has grown in, and is
+    /// spent on the box either way. False when the box is not up, so the press is free.
+    /// </summary>
+    public bool CloseByKey()
+    {
+        if (!_shown && !closedThisFrame)
+        {
+            return false;
+        }
+        if (_shown && _clickActive)
+        {
+            _closedFrame = Time.frameCount;
+            Hide(true);
+        }
+        return true;
+    }
+
     private void OnSwipe(object[] args)
     {
         if (_shown && _clickActive)

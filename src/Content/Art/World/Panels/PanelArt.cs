@@ -14,7 +14,7 @@ public static class PanelArt
     public static readonly string[] Names =
     [
         "ui_panel", "ui_panel_dark", "ui_button", "ui_button_pressed", "ui_button_locked", "ui_bar_back", "ui_bar_fill",
-        "ui_bar_fill_white", "BarGlow", "ui_overlay", "ui_bobble", "BossWarning", "ui_loading",
+        "ui_bar_fill_white", "BarGlow", "ui_overlay", "ui_bobble", "BossWarning", "ui_loading", "ui_focus_frame",
     ];
 
     internal static void Register(ArtCatalog catalog)
@@ -29,9 +29,24 @@ public static class PanelArt
         catalog.AddSprite("ui_bar_fill_white", 200f, 28f, c => BarFill(c, Palette.Smoke, Palette.White), 0f, 0.5f);
         catalog.AddSprite("BarGlow", 260f, 80f, BarGlow, 0f, 0.5f);
         catalog.AddSprite("ui_overlay", 64f, 64f, Overlay);
+        catalog.AddSlicedSprite("ui_focus_frame", 120f, 120f, 48f, FocusFrame);
         catalog.AddSprite("ui_bobble", 120f, 80f, Bobble);
         catalog.AddClip("BossWarning", 8, 12f, ClipWrapMode.Loop, 260f, 150f, (c, t, _) => Warning(c, t));
         catalog.AddClip("ui_loading", 8, 16f, ClipWrapMode.Loop, 80f, 80f, (c, t, _) => Spinner(c, t));
+    }
+
+    /// <summary>The focus ring of a wide button: a white rounded frame in an accent halo, hollow inside.</summary>
+    private static void FocusFrame(SKCanvas c)
+    {
+        using var halo = Brush.Stroke(Brush.Alpha(Palette.Accent, 0.35f), 14f);
+        using var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 4f);
+        halo.MaskFilter = blur;
+        c.DrawRoundRect(new SKRect(12f, 12f, 108f, 108f), 34f, 34f, halo);
+        using var ring = Brush.Stroke(Palette.White, 5f);
+        c.DrawRoundRect(new SKRect(14f, 14f, 106f, 106f), 32f, 32f, ring);
+        ring.Color = Palette.Accent;
+        ring.StrokeWidth = 3f;
+        c.DrawRoundRect(new SKRect(8f, 8f, 112f, 112f), 38f, 38f, ring);
     }
 
     private static void Panel(SKCanvas c, float w, float h, SKColor fill, SKColor light)
