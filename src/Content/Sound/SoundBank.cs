@@ -20,12 +20,14 @@ public sealed class SoundBank
         Add(SoundNames.Dash, CombatSounds.Dash);
         Add(SoundNames.LoseLife, CombatSounds.LoseLife);
         Add(SoundNames.BossDies, CombatSounds.BossDies);
+        Add(SoundNames.Wrong, CombatSounds.Wrong);
         Add(SoundNames.PowerupButton, PowerSounds.PowerupButton);
         Add(SoundNames.PowerupOn, PowerSounds.PowerupOn);
         Add(SoundNames.PowerRumble, PowerSounds.PowerRumble);
         Add(SoundNames.Highscore, InterfaceSounds.Highscore);
         Add(SoundNames.ButtonClick, InterfaceSounds.ButtonClick);
         Add(SoundNames.ScreenSlide, InterfaceSounds.ScreenSlide);
+        Add(SoundNames.CountdownTick, InterfaceSounds.CountdownTick);
         Add(SoundNames.MusicGame, GameTheme.Render);
         Add(SoundNames.MusicMenu, MenuTheme.Render);
     }

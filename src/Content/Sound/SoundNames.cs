@@ -14,6 +14,12 @@ public static class SoundNames
     public const string ButtonClick = "ui_click";
     public const string ScreenSlide = "ui_slide";
 
+    /// <summary>A wrong swipe: told apart at once from a kill and from a lost life.</summary>
+    public const string Wrong = "wrong";
+
+    /// <summary>One beat of the 3-2-1 countdown before play goes on.</summary>
+    public const string CountdownTick = "countdown_tick";
+
     /// <summary>A soft rumble looped under power mode; an effect, not music.</summary>
     public const string PowerRumble = "power_rumble";
 

@@ -19,6 +19,8 @@ public sealed class SoundBankTests(SoundBankFixture fixture) : IClassFixture<Sou
         { SoundNames.Highscore, 1.2, 2.5 },
         { SoundNames.ButtonClick, 0.03, 0.12 },
         { SoundNames.ScreenSlide, 0.15, 0.5 },
+        { SoundNames.Wrong, 0.2, 0.5 },
+        { SoundNames.CountdownTick, 0.08, 0.3 },
     };
 
     public static TheoryData<string, bool, double, double> Loops => new()

@@ -2,7 +2,7 @@ using ArrowAscent.Content.Sound.Dsp;
 
 namespace ArrowAscent.Content.Sound.Effects;
 
-/// <summary>The sounds of fighting: kills, shots, dashes, a lost life and a boss's fall.</summary>
+/// <summary>The sounds of fighting: kills, shots, dashes, a wrong swipe, a lost life and a boss's fall.</summary>
 public static class CombatSounds
 {
     private const float Rate = SoundData.DefaultSampleRate;
@@ -152,5 +152,38 @@ public static class CombatSounds
         new Reverb(0.8f, 0.35f).AddTo(buffer, 0.35f);
         Mixer.FinishOneShot(buffer, 0.9f, 0.002f, 0.1f);
         return new SoundData(SoundNames.BossDies, buffer);
+    }
+    /// <summary>
+    /// A wrong swipe: two short buzzes falling a tritone, each a pair of detuned squares through a
+    /// closing filter, after a dull knock. Nothing like the slash of a kill or the lost-life fall.
+    /// </summary>
+    public static SoundData Wrong()
+    {
+        var buffer = new float[Mixer.Seconds(0.34f)];
+        var noise = new NoiseSource(0x3E0B_000B);
+        var knock = new OnePole(700f);
+        var a = new Oscillator(0);
+        var b = new Oscillator(0.3);
+        var filter = new StateVariableFilter(2200f, 1.3f);
+        ReadOnlySpan<(float At, float Note)> buzzes = [(0f, 58f), (0.14f, 52f)];
+        const float length = 0.11f;
+        for (var i = 0; i < buffer.Length; i++)
+        {
+            var t = i / Rate;
+            var second = t >= buzzes[1].At;
+            var (at, note) = second ? buzzes[1] : buzzes[0];
+            var tt = t - at;
+            var f = Sweep.NoteToHz(note) * (1f - 0.04f * tt / length);
+            if (i % 16 == 0)
+            {
+                filter.SetCutoff(Sweep.Exponential(2600f, 700f, tt, length), 1.3f);
+            }
+            var gate = Envelope.Adsr(tt, length, 0.004f, 0.04f, 0.7f, 0.025f);
+            var buzz = filter.LowPass(a.Square(f) * 0.6f + b.Square(f * 1.059f) * 0.4f) * gate;
+            var thud = knock.LowPass(noise.White()) * Envelope.ExpDecay(t, 0.018f) * 3f;
+            buffer[i] = buzz * (second ? 1f : 0.85f) + thud * 0.5f;
+        }
+        Mixer.FinishOneShot(buffer, 0.75f);
+        return new SoundData(SoundNames.Wrong, buffer);
     }
 }

@@ -3,7 +3,7 @@ using ArrowAscent.Content.Sound.Music;
 
 namespace ArrowAscent.Content.Sound.Effects;
 
-/// <summary>The interface's sounds: button presses, sliding screens and the new-best fanfare.</summary>
+/// <summary>The interface's sounds: button presses, sliding screens, the countdown and the new-best fanfare.</summary>
 public static class InterfaceSounds
 {
     private const float Rate = SoundData.DefaultSampleRate;
@@ -69,5 +69,29 @@ public static class InterfaceSounds
         new Reverb(0.7f, 0.6f).AddTo(buffer, 0.35f);
         Mixer.FinishOneShot(buffer, 0.88f, 0.002f, 0.12f);
         return new SoundData(SoundNames.Highscore, buffer);
+    }
+    /// <summary>
+    /// One beat of the resume countdown: a bright wooden tock with a short ring, pitched so a
+    /// run of them reads as counting rather than as button presses.
+    /// </summary>
+    public static SoundData CountdownTick()
+    {
+        var buffer = new float[Mixer.Seconds(0.2f)];
+        var noise = new NoiseSource(0xC0DE_000C);
+        var click = new StateVariableFilter(3200f, 1.5f);
+        var tone = new Oscillator(0);
+        var overtone = new Oscillator(0);
+        var body = new Oscillator(0);
+        for (var i = 0; i < buffer.Length; i++)
+        {
+            var t = i / Rate;
+            var tock = tone.Sine(Sweep.Settle(1040f, 880f, t, 0.004f)) * Envelope.Percussive(t, 0.001f, 0.05f);
+            var ring = overtone.Sine(2640f) * Envelope.Percussive(t, 0.001f, 0.018f);
+            var wood = body.Triangle(440f) * Envelope.Percussive(t, 0.001f, 0.03f);
+            var snap = click.BandPass(noise.White()) * Envelope.ExpDecay(t, 0.004f);
+            buffer[i] = tock * 0.7f + ring * 0.25f + wood * 0.35f + snap * 0.5f;
+        }
+        Mixer.FinishOneShot(buffer, 0.7f, 0.0007f, 0.02f);
+        return new SoundData(SoundNames.CountdownTick, buffer);
     }
 }

@@ -74,26 +74,43 @@ public static class PowerSounds
     }
 
     /// <summary>
-    /// The rumble under power mode: a four-second seamless loop of dark noise and low tones that
-    /// breathe twice per loop. The tones complete whole cycles in the loop; the noise is cross-faded.
+    /// The rumble under power mode: a four-second seamless loop that breathes twice per loop. A
+    /// 55 Hz growl saturated into a stack of harmonics (110–330 Hz, what small speakers play, so the
+    /// low note is heard even where its fundamental is not), a slow-beating fifth and dark noise
+    /// with a band of grit in the low mids. The tones complete whole cycles in the loop; only the
+    /// noise is cross-faded.
     /// </summary>
     public static SoundData PowerRumble()
     {
-        var loopLength = Mixer.Seconds(4f);
-        var rendered = new float[loopLength + Mixer.Seconds(0.5f)];
+        const float seconds = 4f;
+        const float root = 55f;
+        var loopLength = Mixer.Seconds(seconds);
+        var noisy = new float[loopLength + Mixer.Seconds(0.5f)];
         var noise = new NoiseSource(0x3A7B_0007);
         var dark = new StateVariableFilter(120f, 0.7f);
-        var low = new Oscillator(0);
-        var fifth = new Oscillator(0);
-        for (var i = 0; i < rendered.Length; i++)
+        var grit = new StateVariableFilter(260f, 1.4f);
+        for (var i = 0; i < noisy.Length; i++)
         {
-            var t = i / Rate;
-            var breath = 0.75f + 0.25f * MathF.Sin(2f * MathF.PI * 0.5f * t);
-            var s = dark.LowPass(noise.Brown()) * 2.5f + low.Sine(55f) * 0.35f + fifth.Sine(82.5f) * 0.12f;
-            rendered[i] = s * breath;
+            var brown = noise.Brown();
+            noisy[i] = dark.LowPass(brown) * 1.1f + grit.BandPass(noise.Pink()) * 0.6f;
         }
-        var loop = Mixer.CrossfadeLoop(rendered, loopLength);
+        var loop = Mixer.CrossfadeLoop(noisy, loopLength);
+        for (var i = 0; i < loop.Length; i++)
+        {
+            // Phases from the sample index, so every partial closes exactly on the loop's length.
+            var t = i / (double)SoundData.DefaultSampleRate;
+            // The breath starts at its softest, so the loop opens gently and its seam falls in a lull.
+            var breath = 0.72f - 0.28f * (float)Math.Cos(Math.PI * t);
+            // The growl's drive swells with the breath, so its harmonics brighten as it rises.
+            var body = Cycle(root, t) * 0.8f + Cycle(root * 2f, t) * 0.3f + Cycle(root * 1.5f, t) * 0.35f;
+            var growl = Shaper.Saturate(body, 2.6f + 2f * breath);
+            // An upper fifth and octave a quarter-hertz apart: a slow shimmer on the harmonics.
+            var upper = Cycle(root * 3f, t) * 0.3f + Cycle(root * 4f + 0.25f, t) * 0.24f + Cycle(root * 5f, t) * 0.1f + Cycle(root * 6f, t) * 0.12f;
+            loop[i] = (loop[i] + growl * 0.5f + upper) * breath;
+        }
         Mixer.NormalizePeak(loop, 0.5f);
         return new SoundData(SoundNames.PowerRumble, loop, isMusic: false, loops: true);
     }
+
+    private static float Cycle(double hz, double t) => (float)Math.Sin(2.0 * Math.PI * hz * t);
 }
