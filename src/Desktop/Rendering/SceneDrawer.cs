@@ -360,10 +360,20 @@ internal sealed class SceneDrawer(SpriteAtlas sprites, GlyphAtlas? glyphs)
         if (outline > 0.2f)
         {
             var oc = Premultiply(tm.outlineColor with { a = tm.outlineColor.a * tm.color.a });
-            for (var d = 0; d < 8; d++)
+            // Copies of the glyphs round a circle make the outline. Thick outlines (big digits) need
+            // more of them, about 4 px apart at most, and a second ring inside, or the gaps between
+            // the copies show as stepped, ghosted edges.
+            var around = Math.Clamp(8 * (int)MathF.Ceiling(outline * 2f * MathF.PI / 32f), 8, 32);
+            var rings = outline > 6f ? 2 : 1;
+            for (var ring = 0; ring < rings; ring++)
             {
-                var (sin, cos) = MathF.SinCos(d * MathF.PI / 4f);
-                DrawGlyphs(glyphsPlaced, bucket, at, boxLeft + cos * outline, boxTop + sin * outline, k, kx, rotation, runs, oc, true);
+                var radius = ring == 0 ? outline : outline * 0.55f;
+                var count = ring == 0 ? around : 8;
+                for (var d = 0; d < count; d++)
+                {
+                    var (sin, cos) = MathF.SinCos((d + ring * 0.5f) * 2f * MathF.PI / count);
+                    DrawGlyphs(glyphsPlaced, bucket, at, boxLeft + cos * radius, boxTop + sin * radius, k, kx, rotation, runs, oc, true);
+                }
             }
         }
         DrawGlyphs(glyphsPlaced, bucket, at, boxLeft, boxTop, k, kx, rotation, runs, Premultiply(tm.color), false);

@@ -4,7 +4,7 @@ using ArrowAscent.Engine;
 
 namespace ArrowAscent.Desktop.Scenes;
 
-/// <summary>Replays a one-shot clip a moment after it ends, so the gallery keeps moving.</summary>
+/// <summary>Replays a one-shot clip a moment after it ends, so the gallery keeps moving; it waits on the first frame.</summary>
 internal sealed class ReplayOnceClips : Behaviour
 {
     private SpriteAnimator? animator;
@@ -15,7 +15,12 @@ internal sealed class ReplayOnceClips : Behaviour
         animator = GetComponent<SpriteAnimator>();
         if (animator is not null)
         {
-            animator.AnimationCompleted += (_, _) => wait = 0.6f;
+            // Wait on the first frame: bursts and deaths end on an empty one, which leaves a blank cell.
+            animator.AnimationCompleted += (a, _) =>
+            {
+                wait = 0.6f;
+                a.SetFrame(a.CurrentClipName, 0);
+            };
         }
     }
 
