@@ -65,18 +65,38 @@ public static class DecorationArt
 
     private static void Birds(SKCanvas c, float t)
     {
-        using var ink = Brush.Stroke(Palette.InkFar, 3.5f);
-        ReadOnlySpan<float> xs = [30f, 70f, 105f, 55f];
-        ReadOnlySpan<float> ys = [40f, 28f, 44f, 58f];
+        // Dark gull shapes rimmed with moonlight along their upper edge, so the flock reads on the
+        // dark zenith as well as against the pale dusk band.
+        using var rim = Brush.Stroke(Brush.Alpha(Palette.Mix(Palette.MoonShade, Palette.SkyDusk, 0.35f), 0.9f), 8f);
+        using var ink = Brush.Stroke(Palette.Mix(Palette.Ink, Palette.InkFar, 0.4f), 5f);
+        using var body = Brush.Fill(ink.Color);
+        ReadOnlySpan<float> xs = [32f, 76f, 112f, 58f];
+        ReadOnlySpan<float> ys = [38f, 24f, 42f, 60f];
         for (var i = 0; i < xs.Length; i++)
         {
-            var flap = Brush.Wave(t, i * 0.27f) * 9f;
-            var s = i == 3 ? 0.7f : 1f;
-            using var bird = new SKPath();
-            bird.MoveTo(xs[i] - 14f * s, ys[i] - flap * s);
-            bird.QuadTo(xs[i] - 6f * s, ys[i] - 4f * s - flap * 0.3f, xs[i], ys[i]);
-            bird.QuadTo(xs[i] + 6f * s, ys[i] - 4f * s - flap * 0.3f, xs[i] + 14f * s, ys[i] - flap * s);
+            var flap = Brush.Wave(t, i * 0.27f);
+            var s = i == 3 ? 0.75f : 1f;
+            using var bird = Wings(xs[i], ys[i], s, flap);
+            c.DrawPath(bird, rim);
+            c.Save();
+            c.Translate(0f, 1.6f * s);
             c.DrawPath(bird, ink);
+            c.Restore();
+            c.DrawOval(xs[i], ys[i] + 2f * s, 3.6f * s, 2.6f * s, body);
         }
+    }
+
+    /// <summary>One bird's wings as an open "m": up-stroke tips high and wrists bent, down-stroke tips low.</summary>
+    private static SKPath Wings(float x, float y, float s, float flap)
+    {
+        var tipY = y - flap * 13f * s;
+        var wristY = y - 5f * s - flap * 5f * s;
+        var path = new SKPath();
+        path.MoveTo(x - 20f * s, tipY + 2f * s);
+        path.QuadTo(x - 12f * s, wristY - 3f * s, x - 8f * s, wristY);
+        path.QuadTo(x - 3f * s, wristY + 2f * s, x, y + 1f * s);
+        path.QuadTo(x + 3f * s, wristY + 2f * s, x + 8f * s, wristY);
+        path.QuadTo(x + 12f * s, wristY - 3f * s, x + 20f * s, tipY + 2f * s);
+        return path;
     }
 }

@@ -27,7 +27,7 @@ public static class PanelArt
         catalog.AddSlicedSprite("ui_bar_back", 200f, 44f, 20f, BarBack);
         catalog.AddSprite("ui_bar_fill", 200f, 28f, c => BarFill(c, Palette.Power, Palette.PowerHot), 0f, 0.5f);
         catalog.AddSprite("ui_bar_fill_white", 200f, 28f, c => BarFill(c, Palette.Smoke, Palette.White), 0f, 0.5f);
-        catalog.AddSprite("BarGlow", 260f, 80f, BarGlow, 0f, 0.5f);
+        catalog.AddSprite("BarGlow", BarGlowWidth, BarGlowHeight, BarGlow, 0f, 0.5f);
         catalog.AddSprite("ui_overlay", 64f, 64f, Overlay);
         catalog.AddSlicedSprite("ui_focus_frame", 120f, 120f, 48f, FocusFrame);
         catalog.AddSprite("ui_bobble", 120f, 80f, Bobble);
@@ -113,12 +113,29 @@ public static class PanelArt
         c.DrawRoundRect(new SKRect(8f, 5f, 192f, 10f), 3f, 3f, gloss);
     }
 
+    // The glow frames the whole 420 × 44 power bar (placed from its left end, 15 units before the bar).
+    private const float BarGlowWidth = 450f;
+    private const float BarGlowHeight = 90f;
+
     private static void BarGlow(SKCanvas c)
     {
-        using var paint = Brush.Fill(Brush.Alpha(Palette.PowerHot, 0.7f));
-        using var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 14f);
-        paint.MaskFilter = blur;
-        c.DrawRoundRect(new SKRect(26f, 22f, 234f, 58f), 18f, 18f, paint);
+        var bar = new SKRect(15f, BarGlowHeight * 0.5f - 22f, BarGlowWidth - 15f, BarGlowHeight * 0.5f + 22f);
+        using var halo = Brush.Stroke(Brush.Alpha(Palette.Power, 0.85f), 18f);
+        using var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 7f);
+        halo.MaskFilter = blur;
+        c.DrawRoundRect(bar, 22f, 22f, halo);
+        using var inner = Brush.Fill(Brush.Alpha(Palette.PowerHot, 0.22f));
+        c.DrawRoundRect(bar, 22f, 22f, inner);
+        using var rim = Brush.Stroke(Palette.PowerHot, 4f);
+        c.DrawRoundRect(bar, 22f, 22f, rim);
+        // Sparkles at the two ends: the bar is full and can be spent.
+        foreach (var x in (ReadOnlySpan<float>)[bar.Left + 6f, bar.Right - 6f])
+        {
+            Brush.Glow(c, x, bar.MidY, 26f, Palette.PowerHot, 0.9f);
+            using var star = Brush.Star(x, bar.MidY, 17f, 4.5f, 4);
+            using var white = Brush.Fill(Palette.White);
+            c.DrawPath(star, white);
+        }
     }
 
     private static void Overlay(SKCanvas c)
