@@ -28,7 +28,7 @@ public static class LoadScene
         var data = new GameObject("DataManager");
         // The skins carry their scene values before the data manager wakes and loads them.
         data.SetActive(false);
-        AddSkin<BasicSkin>(data, "Ninja", 0, eUnlockMode.NONE, 0, eSkinAbility.NONE);
+        AddSkin<BasicSkin>(data, "Climber", 0, eUnlockMode.NONE, 0, eSkinAbility.NONE);
         // The first goal: a new player (the bot at a quarter of wrong answers) reaches it in about three runs.
         AddSkin<NeoSkin>(data, "Neo Hanzo", 1, eUnlockMode.SCORE_VALUE, 2500, eSkinAbility.WIDE_ATTACK_RANGE);
         AddSkin<VenomSkin>(data, "Venom", 2, eUnlockMode.TOTAL_KILLS_VALUE, 300, eSkinAbility.SLOWMO_RED);

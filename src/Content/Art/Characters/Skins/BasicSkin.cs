@@ -3,7 +3,7 @@ using SkiaSharp;
 
 namespace ArrowAscent.Content.Art.Characters.Skins;
 
-/// <summary>skin0 ("Ninja"), the basic skin, drawn as a climber: a red cap with a long brim, an orange jacket and a big backpack.</summary>
+/// <summary>skin0 ("Climber"), the basic skin: a red cap with a long brim, an orange jacket and a big backpack.</summary>
 internal sealed class BasicSkin : Skin
 {
     public override string Prefix => "skin0";
