@@ -19,6 +19,7 @@ public sealed class ShakeIt : Behaviour
     private bool _active;
     private float _stopThreshold;
     private float _frequencyBias;
+    private eShakeAxis _restAxis;
 
     public bool active => _active;
 
@@ -34,7 +35,10 @@ public sealed class ShakeIt : Behaviour
         _frequencyBias = MathF.PI / 2f;
     }
 
-    /// <summary>Starts a shake from the current position; values of 0 or less (and a NULL axis) keep the stored ones.</summary>
+    /// <summary>
+    /// Starts a shake from the current position, or from the running shake's rest position; values
+    /// of 0 or less (and a NULL axis) keep the stored ones.
+    /// </summary>
     public void StartShaking(float animTime, float freq, float ampl, eShakeAxis axis)
     {
         if (ampl > 0f)
@@ -53,7 +57,22 @@ public sealed class ShakeIt : Behaviour
         {
             return;
         }
-        _originalPos = _currentPos = transform.position;
+        var here = transform.position;
+        if (_active)
+        {
+            // A shake over a running one keeps its rest: taking the displaced position as the rest
+            // would walk the shaken coordinate a little further off with every overlap.
+            if (_restAxis == eShakeAxis.X_AXIS)
+            {
+                here.X = _originalPos.X;
+            }
+            else if (_restAxis == eShakeAxis.Y_AXIS)
+            {
+                here.Y = _originalPos.Y;
+            }
+        }
+        _originalPos = _currentPos = here;
+        _restAxis = shakeAxis;
         if (animTime > 0f)
         {
             totalTime = animTime;

@@ -103,6 +103,24 @@ public sealed class ClockAndCameraTests
     }
 
     [Fact]
+    public void Overlapping_shakes_keep_the_first_rest_so_the_camera_never_wanders()
+    {
+        var x0 = Cam.transform.position.X;
+        // A kill every few frames for a long run: each new shake lands mid-swing of the last.
+        for (var i = 0; i < 400; i++)
+        {
+            Cam.SingleShake();
+            g.Host.Step();
+            Assert.InRange(Cam.transform.position.X - x0, -3.01f, 3.01f);
+            g.Host.Step();
+            g.Host.Step();
+        }
+        g.Host.StepSeconds(0.3f);
+        Assert.False(Cam.shake!.active);
+        Assert.Equal(x0, Cam.transform.position.X, 4);
+    }
+
+    [Fact]
     public void Shake_request_keeps_stored_values_and_skips_tiny_amplitudes()
     {
         var shake = Cam.shake!;
