@@ -13,7 +13,8 @@ public class InputIndicator : Behaviour
     public const string INDICATOR_CHILD = "Indicator";
     public const string INDICATOR_BACK_CHILD = "IndicatorBack";
     private const float SHOW_SCALE_TIME = 0.4f;
-    private const float HIDE_SCALE_TIME = 0.55f;
+    // Quick: a struck enemy's shrinking sign must not sit over the strike.
+    private const float HIDE_SCALE_TIME = 0.18f;
 
     private static RuntimeValue<Color> _red = new(Color.white);
     private static RuntimeValue<Color> _green = new(Color.white);
@@ -31,6 +32,8 @@ public class InputIndicator : Behaviour
     private Vector3 _vec2;
     private Tween _scaleTween;
     private Action? _onHideComplete;
+    private bool _detecting;
+    private bool _firstInLine = true;
 
     public InputIndicator()
     {
@@ -127,6 +130,8 @@ public class InputIndicator : Behaviour
     {
         // A reused enemy must not lose its new arrow to the hide of its previous life.
         _scaleTween.Kill();
+        _detecting = false;
+        _firstInLine = true;
         if (_touchTransform is not null)
         {
             _touchTransform.localScale = Vector3.One;
@@ -160,13 +165,17 @@ public class InputIndicator : Behaviour
     public virtual void ShowDetection(bool val)
     {
         _scaleTween.Kill();
+        _detecting = val;
         _transform.localScale = Vector3.One;
         SetVisible(_touchSprite, true);
-        SetVisible(_indicatorBackSp, val);
+        SetVisible(_indicatorBackSp, val && _firstInLine);
         if (val)
         {
             frontColor = showColor;
-            _scaleTween = Tweens.Scale(_transform, _vec2, SHOW_SCALE_TIME).SetEase(Ease.OutCirc);
+            if (_firstInLine)
+            {
+                _scaleTween = Tweens.Scale(_transform, _vec2, SHOW_SCALE_TIME).SetEase(Ease.OutCirc);
+            }
         }
         else
         {
@@ -174,15 +183,36 @@ public class InputIndicator : Behaviour
         }
     }
 
+    /// <summary>
+    /// Only the first enemy in line wears the highlight (ring and growth); the others within reach
+    /// keep their plain size in the waiting colour, so a close queue's signs stay apart. Every
+    /// indicator counts as first until told otherwise.
+    /// </summary>
+    public void SetFirstInLine(bool first)
+    {
+        if (first == _firstInLine)
+        {
+            return;
+        }
+        _firstInLine = first;
+        if (_detecting)
+        {
+            ShowDetection(true);
+        }
+    }
+
+    public bool firstInLine => _firstInLine;
+
     public virtual void Hide(bool anim)
     {
         _scaleTween.Kill();
+        _detecting = false;
         if (!anim)
         {
             HideSprites();
             return;
         }
-        _scaleTween = Tweens.Scale(_transform, 0f, HIDE_SCALE_TIME).SetEase(Ease.OutCirc).OnComplete(_onHideComplete);
+        _scaleTween = Tweens.Scale(_transform, 0f, HIDE_SCALE_TIME).SetEase(Ease.InBack).OnComplete(_onHideComplete);
     }
 
     /// <summary>Both sprites shown or not (for tests and the boss's rows).</summary>

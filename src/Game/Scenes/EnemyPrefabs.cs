@@ -20,7 +20,14 @@ public static class EnemyPrefabs
     private const int ENEMY_ORDER = 40;
     private const int ARROW_BACK_ORDER = 60;
     private const int ARROW_ORDER = 61;
-    private const float INDICATOR_Y = 4f;
+    // The sign stands on the body's top edge (per kind: the bomb and the shots are smaller), its
+    // sprites lifted by half the ring so that the highlight grows upwards from there, never over the body.
+    private const float IMP_TOP = 40f;
+    private const float ROTATOR_TOP = 36f;
+    private const float BOMB_TOP = 30f;
+    private const float FLYER_TOP = 30f;
+    private const float SHOT_TOP = 36f;
+    private const float INDICATOR_LIFT = 36f;
     private const float TRIGGER_RADIUS = 48f;
 
     /// <summary>The flyer hovers at this x, off the character's column; its shots fly back towards the column.</summary>
@@ -68,7 +75,7 @@ public static class EnemyPrefabs
         var e = Body<BasicEnemy>(go, Const.ANIM_ENEMY_IDLE);
         e.speedMultiplier = 0.45f;
         e.onNextSpawnSameTypeProb = 0.2f;
-        Indicator<InputIndicator>(go);
+        Indicator<InputIndicator>(go, IMP_TOP);
         Trigger(go);
     });
 
@@ -79,7 +86,7 @@ public static class EnemyPrefabs
         e.pointsMultiplier = 1.5f;
         e.onNextSpawnSameTypeProb = 0.1f;
         e.swapTime = 0.55f;
-        Indicator<InputIndicator>(go);
+        Indicator<InputIndicator>(go, ROTATOR_TOP);
         Trigger(go);
     });
 
@@ -88,7 +95,7 @@ public static class EnemyPrefabs
         var e = Body<SpecialEnemy>(go, Const.ANIM_SPECIAL_ENEMY_IDLE);
         e.speedMultiplier = 0.45f;
         e.pointsMultiplier = 2f;
-        var ind = Indicator<InputIndicator>(go);
+        var ind = Indicator<InputIndicator>(go, BOMB_TOP);
         ind.showColor = InputIndicator.Red;
         ind.hideColor = InputIndicator.Red;
         Trigger(go);
@@ -105,7 +112,7 @@ public static class EnemyPrefabs
         var e = Body<FlyingEnemy>(go, Const.ANIM_FLYER_IDLE);
         e.speedMultiplier = 0.55f;
         e.pointsMultiplier = 1.5f;
-        Indicator<InputIndicator>(go);
+        Indicator<InputIndicator>(go, FLYER_TOP);
         Trigger(go);
         var shot = new GameObject("Bullet", go.transform);
         shot.AddComponent<SpriteRenderer>().sortingOrder = ENEMY_ORDER - 1;
@@ -129,7 +136,7 @@ public static class EnemyPrefabs
         e.speedMultiplier = 0.35f;
         e.minTrackingSpeed = 1f;
         e.maxTrackingSpeed = 2.2f;
-        Indicator<InputIndicator>(go);
+        Indicator<InputIndicator>(go, SHOT_TOP);
         Trigger(go);
     });
 
@@ -141,16 +148,18 @@ public static class EnemyPrefabs
         return go.AddComponent<T>();
     }
 
-    private static T Indicator<T>(GameObject enemy) where T : InputIndicator, new()
+    private static T Indicator<T>(GameObject enemy, float bodyTop) where T : InputIndicator, new()
     {
         var root = new GameObject("InputIndicator", enemy.transform) { layer = GameLayers.INDICATOR };
-        root.transform.localPosition = new Vector3(0f, INDICATOR_Y, 0f);
+        root.transform.localPosition = new Vector3(0f, bodyTop, 0f);
         var back = new GameObject(InputIndicator.INDICATOR_BACK_CHILD, root.transform) { layer = GameLayers.INDICATOR };
+        back.transform.localPosition = new Vector3(0f, INDICATOR_LIFT, 0f);
         var backSprite = back.AddComponent<SpriteRenderer>();
         backSprite.sprite = "IndicatorBack";
         backSprite.sortingOrder = ARROW_BACK_ORDER;
         backSprite.enabled = false;
         var arrow = new GameObject(InputIndicator.INDICATOR_CHILD, root.transform) { layer = GameLayers.INDICATOR };
+        arrow.transform.localPosition = new Vector3(0f, INDICATOR_LIFT, 0f);
         var arrowSprite = arrow.AddComponent<SpriteRenderer>();
         arrowSprite.sprite = Const.SPRITE_ARROW_UP;
         arrowSprite.sortingOrder = ARROW_ORDER;

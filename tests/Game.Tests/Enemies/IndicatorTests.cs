@@ -59,6 +59,68 @@ public sealed class IndicatorTests
     }
 
     [Fact]
+    public void Only_the_first_in_line_wears_the_highlight_and_it_passes_on_with_each_kill()
+    {
+        var f = new EnemyFixture(level: l => l.ySpeed = 0f);
+        // They come within reach one after another, as a close queue does.
+        var queued = new OneInputEnemy[3];
+        var asks = new[] { eTouchType.USER_SWIPE_UP, eTouchType.USER_SWIPE_LEFT, eTouchType.USER_SWIPE_DOWN };
+        for (var i = 0; i < queued.Length; i++)
+        {
+            queued[i] = f.Spawn(Const.PREFAB_NAME_BASIC_MINION, asks[i], 120f + 80f * i);
+            f.Step(2);
+        }
+        f.Step(40);
+        AssertHighlighted(queued, 0);
+
+        Assert.Equal(eInputResult.CORRECT, f.Controller.CheckInput(eTouchType.USER_SWIPE_UP, false).result);
+        f.Step(40);
+        AssertHighlighted(queued, 1);
+
+        // A wrong answer takes the head out of line: the highlight moves on too.
+        Assert.Equal(eInputResult.WRONG, f.Controller.CheckInput(eTouchType.USER_SWIPE_UP, false).result);
+        f.Step(40);
+        AssertHighlighted(queued, 2);
+    }
+
+    public static TheoryData<string> SignedTemplates() =>
+    [
+        Const.PREFAB_NAME_BASIC_MINION, Const.PREFAB_NAME_ROTATOR_MINION, Const.PREFAB_NAME_SPECIAL_MINION,
+        ArrowAscent.Game.Scenes.EnemyPrefabs.FLYER_NAME, Const.PREFAB_NAME_BOSS_MINION,
+    ];
+
+    [Theory]
+    [MemberData(nameof(SignedTemplates))]
+    public void Every_sign_stands_above_its_body_and_grows_upwards(string template)
+    {
+        var f = new EnemyFixture(level: l => l.ySpeed = 0f);
+        var e = f.Spawn(template, eTouchType.USER_SWIPE_UP, 200f);
+        f.Step(40);
+        var ind = e.inputIndicator!;
+        Assert.Equal(1.7f, ind.tf.localScale.X, 2);
+        // The ring's lower edge stays at the root, which stands on the body's top edge.
+        var bottom = ind.tf.position.Y + (ind.touchTransform!.localPosition.Y - 36f) * ind.tf.localScale.Y;
+        Assert.InRange(bottom - e.tf.position.Y, 25f, 45f);
+    }
+
+    private static void AssertHighlighted(OneInputEnemy[] queued, int head)
+    {
+        for (var i = 0; i < queued.Length; i++)
+        {
+            var ind = queued[i].inputIndicator!;
+            if (i < head)
+            {
+                Assert.False(ind.backVisible);
+                continue;
+            }
+            Assert.Equal(i == head, ind.firstInLine);
+            Assert.Equal(i == head, ind.backVisible);
+            Assert.True(ind.arrowVisible);
+            Assert.Equal(i == head ? 1.7f : 1f, ind.tf.localScale.X, 2);
+        }
+    }
+
+    [Fact]
     public void Colours_come_from_their_web_codes()
     {
         InputIndicator.InitColors();

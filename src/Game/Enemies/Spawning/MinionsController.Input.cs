@@ -84,7 +84,10 @@ public sealed partial class MinionsController
     }
 
     /// <summary>The local position of the first enemy in line still in play, or <see cref="Const.VEC3_NULL"/>.</summary>
-    public Vector3 GetNextPos()
+    public Vector3 GetNextPos() => FirstInLine()?.tf.localPosition ?? Const.VEC3_NULL;
+
+    /// <summary>The first enemy in line still in play, if any.</summary>
+    public OneInputEnemy? FirstInLine()
     {
         var queue = _sequence.sequenceList;
         for (var i = 0; i < queue.Count; i++)
@@ -92,10 +95,10 @@ public sealed partial class MinionsController
             var e = _activesList.GetActiveByID(queue[i].ID);
             if (e is not null && !e.isDying)
             {
-                return e.tf.localPosition;
+                return e;
             }
         }
-        return Const.VEC3_NULL;
+        return null;
     }
 
     /// <summary>Drops queue entries whose enemy has left play; the enemy now at the head, if any.</summary>

@@ -261,6 +261,22 @@ public sealed partial class MinionsController : Behaviour, ILoadable, ILoadGameD
             DifficultyStep(dt);
         }
         _activesList.UpdateActives();
+        MarkFirstInLine();
+    }
+
+    /// <summary>The highlight follows the head of the line as enemies come, go and are answered.</summary>
+    private void MarkFirstInLine()
+    {
+        var first = FirstInLine();
+        var list = _activesList.list;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var e = list[i];
+            if (e.isListening && e.inputIndicator is { } indicator)
+            {
+                indicator.SetFirstInLine(ReferenceEquals(e, first));
+            }
+        }
     }
 
     /// <summary>One frame of difficulty growth; a step lands once every <see cref="NEXT_UPDATE_TIME"/> of level time.</summary>
