@@ -19,6 +19,8 @@ public static class Moments
         new("busy", "a crowded run: six or more enemies in view", BusyMoment),
         new("power", "power mode cutting through the enemies", PowerMoment),
         new("hit", "a strike landing on an enemy", HitMoment),
+        new("ready", "the power button offered beside the full bar", ReadyMoment),
+        new("wrong", "a wrong swipe with the last life, as the mistake shows", WrongMoment),
         new("pause", "the pause panel over a run", PauseMoment),
         new("revive", "the revive offer after the first death", ReviveMoment),
         new("end", "the end screen with the run's score", EndMoment),
@@ -103,6 +105,26 @@ public static class Moments
         var kills = GameManager.Instance!.pointsController!.Kills;
         yield return Until(() => GameManager.Instance?.pointsController?.Kills > kills && GameManager.Instance is { powerMode: false });
         yield return Frames(3);
+    }
+
+    private static IEnumerator ReadyMoment(MomentRunner r)
+    {
+        yield return Play();
+        r.Bot().usePower = false;
+        yield return Until(static () => PlainPlay() && GameManager.Instance?.uiGame is { powerModeReady: true } && EnemiesInView() >= 2);
+        yield return Frames(SETTLE_FRAMES * 2);
+    }
+
+    /// <summary>The first wrong answer of a run on its last life, a moment after the swipe.</summary>
+    private static IEnumerator WrongMoment(MomentRunner r)
+    {
+        yield return Play();
+        var bot = r.Bot();
+        yield return Until(static () => PlainPlay() && GameManager.Instance?.pointsController?.Kills >= 6);
+        bot.errorRate = 1f;
+        yield return Until(static () => GameManager.Instance is { endingGame: true });
+        bot.Halt();
+        yield return Frames(8);
     }
 
     private static IEnumerator PauseMoment(MomentRunner r)

@@ -37,7 +37,7 @@ internal static class EnemyHost
 
     public static void SimulateInput(eTouchType type) => gm?.touchController?.SimulateInput(type);
 
-    public static void AddEnemyPoints(float mult) => gm?.AddEnemyPoints(mult);
+    public static void AddEnemyPoints(float mult, Vector3 at) => gm?.AddEnemyPoints(mult, at);
 
     public static void ExplodeAttack() => gm?.player?.ExplodeAttack();
 

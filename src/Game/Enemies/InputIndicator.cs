@@ -14,7 +14,7 @@ public class InputIndicator : Behaviour
     public const string INDICATOR_BACK_CHILD = "IndicatorBack";
     private const float SHOW_SCALE_TIME = 0.4f;
     // Quick: a struck enemy's shrinking sign must not sit over the strike.
-    private const float HIDE_SCALE_TIME = 0.18f;
+    private const float HIDE_SCALE_TIME = 0.12f;
 
     private static RuntimeValue<Color> _red = new(Color.white);
     private static RuntimeValue<Color> _green = new(Color.white);
@@ -212,7 +212,7 @@ public class InputIndicator : Behaviour
             HideSprites();
             return;
         }
-        _scaleTween = Tweens.Scale(_transform, 0f, HIDE_SCALE_TIME).SetEase(Ease.InBack).OnComplete(_onHideComplete);
+        _scaleTween = Tweens.Scale(_transform, 0f, HIDE_SCALE_TIME).SetEase(Ease.InQuad).OnComplete(_onHideComplete);
     }
 
     /// <summary>Both sprites shown or not (for tests and the boss's rows).</summary>

@@ -20,6 +20,7 @@ public sealed partial class UIGame
     private bool _superDash;
     private bool _multLife;
     private bool _powerPush;
+    private SpriteRenderer? _barIcon;
 
     public bool powerModeReady => _powerModeReady;
 
@@ -75,8 +76,10 @@ public sealed partial class UIGame
                 powerBar.variableSpeed = _originalBarDecSpeed;
                 _drainFast = false;
             }
+            powerBar.ShowGlow(value);
         }
         ShowPowerButton(false);
+        ShowBarHot(value);
     }
 
     public void OnPowerButtonClicked()
@@ -130,6 +133,8 @@ public sealed partial class UIGame
             powerBar.running = false;
         }
         _powerModeReady = true;
+        powerBar?.ShowGlow(true);
+        ShowBarHot(true);
         gm?.player?.PowerModeReady(true);
     }
 
@@ -155,9 +160,20 @@ public sealed partial class UIGame
             powerBar.Reset();
         }
         ShowPowerButton(false);
+        ShowBarHot(false);
     }
 
     private void ShowPowerButton(bool value) => powerButton?.gameObject.SetActive(value);
+
+    /// <summary>The bar's sign lights while power is ready or running.</summary>
+    private void ShowBarHot(bool value)
+    {
+        _barIcon ??= powerBar?.transform.Find("BarIcon")?.gameObject.GetComponent<SpriteRenderer>();
+        if (_barIcon is not null)
+        {
+            _barIcon.sprite = value ? Const.POWER_ICON_ON : Const.POWER_ICON_OFF;
+        }
+    }
 
     public bool SuperDash
     {

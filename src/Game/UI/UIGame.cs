@@ -45,6 +45,7 @@ public sealed partial class UIGame : UIScreen, ISetPowerMode
     private readonly Action _showRevive;
     private readonly Action _fadeOutHit;
     private readonly EventHandler _onReturnObject;
+    private readonly List<BobbleObject> _liveTexts = new(32);
 
     public UIGame()
     {
@@ -124,10 +125,22 @@ public sealed partial class UIGame : UIScreen, ISetPowerMode
         Tweens.Scale(_pointsTf, Vector3.One, 0.4f).SetEase(Ease.OutBounce);
     }
 
-    /// <summary>A floating "+" text at a world position, or in the score's corner when there is none.</summary>
+    /// <summary>Pool template of the texts that float in the score's corner.</summary>
+    public const int CORNER_TEXT = 0;
+
+    /// <summary>Pool template of the texts that float in the world where the points were earned.</summary>
+    public const int WORLD_TEXT = 1;
+
+    /// <summary>
+    /// A floating "+" text at a world position, or in the score's corner when there is none. A text
+    /// with a position floats in the world itself, drawn under the character, the enemies and their
+    /// signs: a caption on nearly every kill must never hide the next arrow. A caption (the speed
+    /// bonus) starts at the point; a plain "+" beside it, clear of the character landing there.
+    /// </summary>
     public void ShowPoints(int val, string message, Vector3? startPos = null)
     {
-        var go = _pool?.GetObjectByIndex(0, false);
+        var inWorld = startPos is not null && (_pool?.objectPrefabs.Length ?? 0) > WORLD_TEXT;
+        var go = _pool?.GetObjectByIndex(inWorld ? WORLD_TEXT : CORNER_TEXT, false);
         var bobble = go?.GetComponent<BobbleObject>();
         if (bobble is null)
         {
@@ -137,10 +150,18 @@ public sealed partial class UIGame : UIScreen, ISetPowerMode
         Vector3 end;
         if (startPos is { } given)
         {
-            var sp = WorldToInterface(given);
+            var sp = inWorld ? given : WorldToInterface(given);
             bobble.SetParent(null);
-            start = new Vector3(sp.X - 10f, sp.Y, sp.Z);
-            end = new Vector3(sp.X - 10f, sp.Y - 5f, bobble.OriginalZ);
+            if (message.Length == 0 && inWorld)
+            {
+                start = new Vector3(sp.X + PLUS_BESIDE_X, sp.Y + PLUS_BESIDE_Y, sp.Z);
+                end = new Vector3(start.X, start.Y + PLUS_RISE, bobble.OriginalZ);
+            }
+            else
+            {
+                start = new Vector3(sp.X - 10f, sp.Y, sp.Z);
+                end = new Vector3(sp.X - 10f, sp.Y - 5f, bobble.OriginalZ);
+            }
         }
         else
         {
@@ -153,6 +174,27 @@ public sealed partial class UIGame : UIScreen, ISetPowerMode
         var text = message.Length == 0 ? PlusText.Get(val) : message;
         bobble.ShowBobble(text, start, end, Utils.PointsToBobbleFormat(val));
         bobble.onReturnToPool.AddListener += _onReturnObject;
+        _liveTexts.Add(bobble);
+    }
+
+    private const float PLUS_BESIDE_X = 78f;
+    private const float PLUS_BESIDE_Y = 16f;
+    private const float PLUS_RISE = 36f;
+
+    /// <summary>Texts still floating.</summary>
+    public int floatingTextCount => _liveTexts.Count;
+
+    /// <summary>Every floating text goes back to the pool at once: none outlives the run onto the end screen.</summary>
+    public void ClearFloatingTexts()
+    {
+        for (var i = _liveTexts.Count - 1; i >= 0; i--)
+        {
+            var bobble = _liveTexts[i];
+            Tweens.Kill(bobble.tf);
+            bobble.onReturnToPool.AddListener -= _onReturnObject;
+            _pool?.ReturnObjectToPool(bobble.gameObject);
+        }
+        _liveTexts.Clear();
     }
 
     /// <summary>
@@ -201,6 +243,7 @@ public sealed partial class UIGame : UIScreen, ISetPowerMode
         if (bobble is not null)
         {
             bobble.onReturnToPool.AddListener -= _onReturnObject;
+            _liveTexts.Remove(bobble);
         }
         _pool?.ReturnObjectToPool(t.gameObject);
     }
@@ -254,6 +297,10 @@ public sealed partial class UIGame : UIScreen, ISetPowerMode
 
     public void ShowDeathScreen()
     {
+        // A full bar while the game is ending offers nothing: the button would sit, bright and
+        // dead, over the caption and the revive panel.
+        ShowPowerButton(false);
+        ClearFloatingTexts();
         _death_text?.Show(Localization.Localize("game_over"));
         if (_death_background is not null)
         {
@@ -294,6 +341,7 @@ public sealed partial class UIGame : UIScreen, ISetPowerMode
 
     public override void Hide(bool anim)
     {
+        ClearFloatingTexts();
         HideDeathBackground();
         HideMessage();
         _death_text?.Hide();

@@ -8,17 +8,48 @@ namespace ArrowAscent.Game.Tests.UI;
 public sealed class DisplayTests
 {
     [Fact]
-    public void A_text_at_a_world_position_shows_where_that_point_is_on_screen_high_in_the_climb()
+    public void A_text_at_a_world_position_floats_there_under_the_character_and_the_arrows()
     {
         var g = new GameHost(art: true);
         g.StartRun();
         var world = Camera.main!;
         world.transform.position = new Vector3(0f, 3000f, 0f);
         g.Game.uiGame!.ShowPoints(30, "Fast!", new Vector3(20f, 3100f, 0f));
-        var shown = FindBobble("Fast!");
-        var screen = world.WorldToScreenPoint(new Vector3(20f, 3100f, 0f));
-        Assert.Equal(screen.X - Screen.ViewWidth * 0.5f - 10f, shown.X, 1);
-        Assert.Equal(screen.Y - Screen.ViewHeight * 0.5f, shown.Y, 1);
+        g.Game.uiGame!.ShowPoints(75, "", new Vector3(20f, 3100f, 0f));
+        var fast = FindBobble("Fast!");
+        Assert.Equal(new Vector3(10f, 3100f, 0f), fast.tf.position);
+        // The plain "+" stands beside the point, clear of the character landing on it.
+        Assert.True(FindBobble("+75").tf.position.X > 80f);
+        foreach (var b in new[] { fast, FindBobble("+75") })
+        {
+            Assert.Equal(0, b.gameObject.layer);
+            var text = b.textMesh!;
+            Assert.True(text.sortingOrder < g.Game.player!.GetComponent<SpriteRenderer>()!.sortingOrder);
+            Assert.True(text.fontSize < 36f);
+        }
+    }
+
+    [Fact]
+    public void The_end_of_a_run_clears_every_floating_text_and_the_offered_power_button()
+    {
+        var g = new GameHost(art: true);
+        g.StartRun();
+        var ui = g.Game.uiGame!;
+        for (var i = 0; i < 12; i++)
+        {
+            ui.AddPowerValue(8.8f);
+        }
+        Assert.True(ui.powerButton!.gameObject.activeSelf);
+        ui.ShowPoints(30, "Fast!", new Vector3(0f, 300f, 0f));
+        ui.ShowPoints(50, "");
+        Assert.Equal(2, ui.floatingTextCount);
+        g.Game.player!.numLives = 1;
+        g.Game.RemovePlayerLife();
+        Assert.Equal(0, ui.floatingTextCount);
+        Assert.Empty(GameObject.FindObjectsOfType<BobbleObject>(false));
+        Assert.False(ui.powerButton.gameObject.activeSelf);
+        // The bar's state stays what the rules made it: only the offer is withdrawn from view.
+        Assert.True(ui.powerModeReady);
     }
 
     [Fact]
@@ -91,13 +122,13 @@ public sealed class DisplayTests
         Assert.False(meter.GetComponent<SpriteRenderer>()!.enabled);
     }
 
-    private static Vector3 FindBobble(string text)
+    private static BobbleObject FindBobble(string text)
     {
         foreach (var b in GameObject.FindObjectsOfType<BobbleObject>(false))
         {
             if (b.textMesh?.text == text)
             {
-                return b.tf.position;
+                return b;
             }
         }
         throw new InvalidOperationException("no floating text " + text);

@@ -36,7 +36,7 @@ public sealed partial class MinionsController
         EnemyHost.SetLastEnemyType(active.GetType().Name);
         if (result.result == eInputResult.CORRECT)
         {
-            EnemyHost.AddEnemyPoints(active.pointsMultiplier);
+            EnemyHost.AddEnemyPoints(active.pointsMultiplier, active.tf.localPosition);
             ReturnActiveToPool(active, true);
         }
         else if (active is BossMinionEnemy)
@@ -78,7 +78,7 @@ public sealed partial class MinionsController
             return false;
         }
         EnemyHost.ExplodeAttack();
-        EnemyHost.AddEnemyPoints(next.pointsMultiplier);
+        EnemyHost.AddEnemyPoints(next.pointsMultiplier, next.tf.localPosition);
         ReturnActiveToPool(next, true);
         return true;
     }

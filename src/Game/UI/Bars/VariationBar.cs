@@ -84,7 +84,8 @@ public class VariationBar : SimpleBar
         _delta = GetScale();
     }
 
-    private void ShowGlow(bool value)
+    /// <summary>The glow over the bar (a full or burning bar); a bar without one ignores it.</summary>
+    public void ShowGlow(bool value)
     {
         var r = _glow?.gameObject.GetComponent<SpriteRenderer>();
         if (r is not null)

@@ -3,6 +3,7 @@ using ArrowAscent.Engine;
 using ArrowAscent.Game.Core;
 using ArrowAscent.Game.Enemies;
 using ArrowAscent.Game.Player;
+using ArrowAscent.Game.World;
 
 namespace ArrowAscent.Game.UI.Layout;
 
@@ -12,7 +13,16 @@ public static class InGameLayout
     public const float TOP = Screen.ViewHeight * 0.5f;
     public const float BOTTOM = -Screen.ViewHeight * 0.5f;
     public const float POWER_BAR_Y = BOTTOM + 70f;
-    public const float POWER_BUTTON_Y = BOTTOM + 190f;
+
+    // The bar sits left of centre and the button beside it at the right, off the character's
+    // column: offered, it covers nothing the player needs.
+    public const float POWER_BAR_X = -52f;
+    public const float POWER_BUTTON_X = 232f;
+    public const float POWER_BUTTON_Y = POWER_BAR_Y + 14f;
+    private const float POWER_BUTTON_SCALE = 0.74f;
+    private const float BAR_WIDTH = 420f;
+    private const float BAR_HEIGHT = 52f;
+    private const float ABILITY_BAR_Y = POWER_BAR_Y + 66f;
 
     public static UIGame Build(UiKit kit, Transform root, UIController ui)
     {
@@ -70,31 +80,39 @@ public static class InGameLayout
 
     private static void BuildPowerBar(UiKit kit, Transform t, UIGame game)
     {
-        var barGo = kit.Node("PowerBar", t, 0f, POWER_BAR_Y);
-        kit.Panel("BarBack", barGo.transform, "ui_bar_back", 0f, 0f, 420f, 44f, UiOrder.PANEL);
-        var fill = kit.Sprite("Bar", barGo.transform, "ui_bar_fill", -196f, 0f, UiOrder.PANEL + 1);
-        fill.transform.localScale = new Vector3(392f / 200f, 1f, 1f);
-        var glow = kit.Sprite("BarGlow", barGo.transform, "BarGlow", -225f, 0f, UiOrder.PANEL + 2);
+        var barGo = kit.Node("PowerBar", t, POWER_BAR_X, POWER_BAR_Y);
+        // A light rim around the dark trough: the empty bar reads on the night sky and on the lit wall alike.
+        var rim = kit.Sprite("BarRim", barGo.transform, "ui_bar_fill_white", -BAR_WIDTH * 0.5f - 7f, 0f, UiOrder.PANEL - 1);
+        rim.transform.localScale = new Vector3((BAR_WIDTH + 14f) / 200f, (BAR_HEIGHT + 14f) / 28f, 1f);
+        rim.color = UiKit.Cream.WithAlpha(0.9f);
+        kit.Panel("BarBack", barGo.transform, "ui_bar_back", 0f, 0f, BAR_WIDTH, BAR_HEIGHT, UiOrder.PANEL);
+        var fill = kit.Sprite("Bar", barGo.transform, "ui_bar_fill", -BAR_WIDTH * 0.5f + 14f, 0f, UiOrder.PANEL + 1);
+        // Taller than the art's fill so that it shows from across the room.
+        fill.transform.localScale = new Vector3((BAR_WIDTH - 28f) / 200f, 1.35f, 1f);
+        var glow = kit.Sprite("BarGlow", barGo.transform, "BarGlow", -BAR_WIDTH * 0.5f - 24f, 0f, UiOrder.PANEL + 2);
+        glow.transform.localScale = new Vector3((BAR_WIDTH + 48f) / 260f, 1.1f, 1f);
         glow.enabled = false;
+        // The power sign at the trough's start says what the bar fills.
+        kit.Sprite("BarIcon", barGo.transform, Const.POWER_ICON_OFF, -BAR_WIDTH * 0.5f - 6f, 2f, UiOrder.PANEL + 3, 0.8f);
         var bar = barGo.AddComponent<VariationBar>();
         bar.variationType = eVariationType.DECREASE;
         game.powerBar = bar;
         game.powerOffColor = new Color(1f, 0.88f, 0.72f);
         game.spritesToHide.Add(fill);
 
-        var button = kit.IconButton("PowerButton", t, "ui_power_button", 0f, POWER_BUTTON_Y, UiOrder.DIALOG, OnPowerButton, 1f);
+        var button = kit.IconButton("PowerButton", t, "ui_power_button", POWER_BUTTON_X, POWER_BUTTON_Y, UiOrder.DIALOG, OnPowerButton, POWER_BUTTON_SCALE);
         var pulse = kit.Sprite("PowerReady", button.transform, string.Empty, 0f, 0f, UiOrder.DIALOG - 2);
         var pulseAnim = pulse.gameObject.AddComponent<SpriteAnimator>();
         pulseAnim.defaultClip = "ui_power_ready";
         pulseAnim.ignoreTimeScale = true;
-        kit.Text("PowerLabel", button.transform, Localization.Localize("power_button"), 0f, -92f, 30f, UiOrder.DIALOG + 1, UiKit.Gold);
-        // The key that presses it, at its shoulder.
-        kit.Text("PowerKeyLabel", button.transform, Localization.Localize("power_key"), 66f, 54f, 34f, UiOrder.DIALOG + 2);
+        // Caption above (the bottom edge is close below), the key that presses it at its shoulder.
+        kit.Text("PowerLabel", button.transform, Localization.Localize("power_button"), 0f, 98f, 30f / POWER_BUTTON_SCALE, UiOrder.DIALOG + 1, UiKit.Gold);
+        kit.Text("PowerKeyLabel", button.transform, Localization.Localize("power_key"), -70f, 54f, 34f / POWER_BUTTON_SCALE, UiOrder.DIALOG + 2);
         button.clickSound = string.Empty;
         game.powerButton = button;
-        var blast = kit.Sprite("PowerBlast", t, "RadialBlast", 0f, POWER_BUTTON_Y, UiOrder.DIALOG - 1, 0.6f);
+        var blast = kit.Sprite("PowerBlast", t, "RadialBlast", POWER_BUTTON_X, POWER_BUTTON_Y, UiOrder.DIALOG - 1, 0.45f);
         var ring = blast.gameObject.AddComponent<RadialBlast>();
-        ring.finalScale = 2.4f;
+        ring.finalScale = 2f;
         ring.lifeTime = 0.6f;
         game.powerBlast = ring;
     }
@@ -103,9 +121,9 @@ public static class InGameLayout
 
     private static void BuildAbilityBars(UiKit kit, Transform t, UIGame game)
     {
-        var container = kit.Panel("DashBarContainer", t, "ui_panel_dark", -150f, POWER_BAR_Y + 62f, 230f, 60f, UiOrder.PANEL);
+        var container = kit.Panel("DashBarContainer", t, "ui_panel_dark", POWER_BAR_X, ABILITY_BAR_Y, 230f, 60f, UiOrder.PANEL);
         game.DashBarContainer = container.gameObject;
-        var dots = kit.Sprite("DashBar", t, "ui_dot", -150f, POWER_BAR_Y + 62f, UiOrder.PANEL + 1, 4f);
+        var dots = kit.Sprite("DashBar", t, "ui_dot", POWER_BAR_X, ABILITY_BAR_Y, UiOrder.PANEL + 1, 4f);
         dots.drawMode = SpriteDrawMode.Tiled;
         dots.size = new Vector2(12f * 3f, 12f);
         var dash = dots.gameObject.AddComponent<DashBarController>();
@@ -116,7 +134,7 @@ public static class InGameLayout
         dash.offColor = new Color(0.45f, 0.45f, 0.55f);
         game.dashBar = dash;
 
-        var pushGo = kit.Node("PushBar", t, 150f, POWER_BAR_Y + 62f);
+        var pushGo = kit.Node("PushBar", t, POWER_BAR_X, ABILITY_BAR_Y);
         kit.Panel("PushBack", pushGo.transform, "ui_bar_back", 0f, 0f, 220f, 36f, UiOrder.PANEL);
         var fill = kit.Sprite("Bar", pushGo.transform, "ui_bar_fill_white", -100f, 0f, UiOrder.PANEL + 1);
         var push = pushGo.AddComponent<VariationBar>();
@@ -133,36 +151,43 @@ public static class InGameLayout
         game.lifeMeter = meter;
     }
 
-    /// <summary>The floating texts' pool: template 0 is the text with its badge and three styles.</summary>
+    /// <summary>
+    /// The floating texts' pool: template 0 floats in the score's corner; template 1 in the world,
+    /// smaller and sorted under the character (30), the enemies (40) and their signs (60).
+    /// </summary>
     private static void BuildBobblePool(UiKit kit, GameObject screen, UIGame game)
     {
-        var layer = kit.layer;
-        var template = new Prefab("BobbleObject", go =>
-        {
-            go.layer = layer;
-            var text = go.AddComponent<TextMesh>();
-            text.fontSize = 36f;
-            text.color = UiKit.Cream;
-            text.outlineWidth = 4f;
-            text.outlineColor = UiKit.Ink;
-            text.sortingLayer = UiOrder.LAYER;
-            text.sortingOrder = UiOrder.CONTENT + 2;
-            var badge = new GameObject("Badge", go.transform) { layer = layer };
-            var r = badge.AddComponent<SpriteRenderer>();
-            r.sprite = "ui_bobble";
-            r.sortingLayer = UiOrder.LAYER;
-            r.sortingOrder = UiOrder.CONTENT + 1;
-            var bobble = go.AddComponent<BobbleObject>();
-            bobble.states =
-            [
-                new BobbleState(new Color(0.62f, 0.84f, 1f), 0.7f),
-                new BobbleState(new Color(0.55f, 1f, 0.7f), 0.85f),
-                new BobbleState(new Color(1f, 0.82f, 0.3f), 1f),
-            ];
-        });
+        var corner = Bobble("BobbleObject", kit.layer, UiOrder.LAYER, UiOrder.CONTENT + 1, 36f, 1f);
+        var world = Bobble("WorldBobble", GameLayers.DEFAULT, 0, WORLD_TEXT_ORDER, 28f, 0.8f);
         var pool = screen.AddComponent<ObjectPool>();
-        pool.objectPrefabs = [template];
-        pool.amountToBuffer = [12];
+        pool.objectPrefabs = [corner, world];
+        pool.amountToBuffer = [12, 16];
         _ = game;
     }
+
+    private const int WORLD_TEXT_ORDER = 26;
+
+    private static Prefab Bobble(string name, int layer, int sortingLayer, int badgeOrder, float fontSize, float badgeScale) => new(name, go =>
+    {
+        go.layer = layer;
+        var text = go.AddComponent<TextMesh>();
+        text.fontSize = fontSize;
+        text.color = UiKit.Cream;
+        text.outlineWidth = 4f;
+        text.outlineColor = UiKit.Ink;
+        text.sortingLayer = sortingLayer;
+        text.sortingOrder = badgeOrder + 1;
+        var badge = new GameObject("Badge", go.transform) { layer = layer };
+        var r = badge.AddComponent<SpriteRenderer>();
+        r.sprite = "ui_bobble";
+        r.sortingLayer = sortingLayer;
+        r.sortingOrder = badgeOrder;
+        var bobble = go.AddComponent<BobbleObject>();
+        bobble.states =
+        [
+            new BobbleState(new Color(0.62f, 0.84f, 1f), 0.7f * badgeScale),
+            new BobbleState(new Color(0.55f, 1f, 0.7f), 0.85f * badgeScale),
+            new BobbleState(new Color(1f, 0.82f, 0.3f), badgeScale),
+        ];
+    });
 }
