@@ -16,7 +16,7 @@ public static class Moments
     [
         new("menu", "the main menu", MenuMoment),
         new("run", "a run with enemies and their arrows in view", RunMoment),
-        new("busy", "a crowded run: six or more enemies in view", BusyMoment),
+        new("busy", "a crowded run: five or more enemies in view", BusyMoment),
         new("power", "power mode cutting through the enemies", PowerMoment),
         new("hit", "a strike landing on an enemy", HitMoment),
         new("ready", "the power button offered beside the full bar", ReadyMoment),
@@ -73,7 +73,7 @@ public static class Moments
     {
         yield return Play();
         r.Bot();
-        yield return Until(static () => PlainPlay() && EnemiesInView() >= 6);
+        yield return Until(static () => PlainPlay() && EnemiesInView() >= 5);
     }
 
     /// <summary>Height the climb moment waits for: minutes of climbing at the starting speed.</summary>

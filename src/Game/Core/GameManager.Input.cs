@@ -66,7 +66,8 @@ public sealed partial class GameManager
                 break;
             case eInputResult.NONE when ttype == eTouchType.USER_CLICK:
                 _pointsController?.AddDash();
-                AddPoints(DashExtraPointsActive ? DASH_EXTRA_POINTS : POINTS_PER_DASH, true, null, "");
+                // Earned where the character dashes from, beside it.
+                AddPoints(DashExtraPointsActive ? DASH_EXTRA_POINTS : POINTS_PER_DASH, true, playerPosition, "");
                 break;
         }
     }

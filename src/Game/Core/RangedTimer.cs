@@ -13,6 +13,13 @@ public class RangedTimer : Timer
 
     public float maxInterval { get; set; }
 
+    /// <summary>This once, the next tick comes after <paramref name="seconds"/> instead of a drawn interval.</summary>
+    public void NextIn(float seconds)
+    {
+        _currTime = 0f;
+        _nextTimeLimit = seconds;
+    }
+
     public override void Reset()
     {
         _currTime = 0f;

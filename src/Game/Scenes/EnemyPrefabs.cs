@@ -30,6 +30,15 @@ public static class EnemyPrefabs
     private const float INDICATOR_LIFT = 36f;
     private const float TRIGGER_RADIUS = 48f;
 
+    /// <summary>
+    /// Minions appear this far above the view's top edge: a negative height, just under the score,
+    /// so the first of a run comes within reach about 2.5 s after the start.
+    /// </summary>
+    public const float SPAWN_ABOVE_VIEW_TOP = -230f;
+
+    /// <summary>Seconds to the first spawn of a game and to the first after power mode.</summary>
+    public const float FIRST_SPAWN_INTERVAL = 0.15f;
+
     /// <summary>The flyer hovers at this x, off the character's column; its shots fly back towards the column.</summary>
     public const float FLYER_X = 205f;
 
@@ -66,6 +75,7 @@ public static class EnemyPrefabs
         controller.minSpawnNum = 7;
         controller.maxSpawnNum = 15;
         controller.downIntervalSeed = 40f;
+        controller.firstSpawnInterval = FIRST_SPAWN_INTERVAL;
         go.SetActive(true);
         return controller;
     }

@@ -14,6 +14,7 @@ public static partial class GameplayScene
         if (GameSettings.Instance is { } settings)
         {
             settings.level.prefabType = EnemyPrefabs.LevelSpawnList();
+            settings.level.minY = EnemyPrefabs.SPAWN_ABOVE_VIEW_TOP;
         }
         var controller = EnemyPrefabs.CreateController(ctx.worldRoot);
         BigEnemyBuilder.Build(ctx.worldRoot, controller);

@@ -30,7 +30,7 @@ public static class LoadScene
         data.SetActive(false);
         AddSkin<BasicSkin>(data, "Climber", 0, eUnlockMode.NONE, 0, eSkinAbility.NONE);
         // The first goal: a new player (the bot at a quarter of wrong answers) reaches it in about three runs.
-        AddSkin<NeoSkin>(data, "Neo Hanzo", 1, eUnlockMode.SCORE_VALUE, 2500, eSkinAbility.WIDE_ATTACK_RANGE);
+        AddSkin<NeoSkin>(data, "Neo Hanzo", 1, eUnlockMode.SCORE_VALUE, 1800, eSkinAbility.WIDE_ATTACK_RANGE);
         AddSkin<VenomSkin>(data, "Venom", 2, eUnlockMode.TOTAL_KILLS_VALUE, 300, eSkinAbility.SLOWMO_RED);
         AddSkin<CabbageSkin>(data, "Cabbage", 3, eUnlockMode.SCORE_VALUE, 4000, eSkinAbility.LIFE_2X);
         AddSkin<CatSkin>(data, "Kutter Kitty", 4, eUnlockMode.TOTAL_POWER_USES, 10, eSkinAbility.POWER_PUSH);

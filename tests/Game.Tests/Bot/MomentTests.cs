@@ -38,7 +38,7 @@ public sealed class MomentTests
                 Assert.True(MomentRunner.EnemiesInView() >= (name == "run" ? 3 : 1));
                 break;
             case "busy":
-                Assert.True(MomentRunner.EnemiesInView() >= 6);
+                Assert.True(MomentRunner.EnemiesInView() >= 5);
                 break;
             case "power":
                 Assert.True(gm.powerMode);

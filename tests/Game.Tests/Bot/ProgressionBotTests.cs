@@ -15,7 +15,7 @@ public sealed class ProgressionBotTests
 
     public ProgressionBotTests()
     {
-        g = new GameHost(art: true, seed: 4, store: store);
+        g = new GameHost(art: true, seed: 7, store: store);
         bot = GameBot.Attach(0.25f);
     }
 

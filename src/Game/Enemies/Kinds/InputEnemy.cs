@@ -32,6 +32,9 @@ public abstract class InputEnemy : Behaviour, IPoolReturnable, ICachable
     private readonly MyEventDispatcher _onTypeChanged = new();
     private readonly object[] _returnArgs = new object[1];
     private bool _returnRaised;
+    private Tween _appearTween;
+    private const float APPEAR_TIME = 0.22f;
+    private static readonly System.Numerics.Vector3 AppearScale = new(0.3f, 0.3f, 1f);
 
     public virtual MyEventDispatcher onReturnToPool => _onReturnToPool;
 
@@ -140,8 +143,18 @@ public abstract class InputEnemy : Behaviour, IPoolReturnable, ICachable
     public virtual void SetPosition(float xx, float yy) =>
         _transform.localPosition = new System.Numerics.Vector3(xx, yy, _transform.localPosition.Z);
 
+    /// <summary>A quick pop to full size: minions appear inside the view, just under the score.</summary>
+    public void Appear()
+    {
+        _appearTween.Kill();
+        _transform.localScale = AppearScale;
+        _appearTween = Tweens.Scale(_transform, System.Numerics.Vector3.One, APPEAR_TIME).SetEase(Ease.OutBack);
+    }
+
     public virtual void OnDie()
     {
+        _appearTween.Kill();
+        _transform.localScale = System.Numerics.Vector3.One;
         if (_returnRaised)
         {
             return;

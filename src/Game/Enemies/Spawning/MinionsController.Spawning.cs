@@ -137,6 +137,7 @@ public sealed partial class MinionsController
         _activesList.Add(enemy);
         enemy.SetTouchType(type);
         enemy.SetPosition(position.X, position.Y);
+        enemy.Appear();
         enemy.onReturnToPool.AddListener += _onEnemyReturn;
         enemy.onTypeChanged.AddListener += _onEnemyTypeChanged;
         return enemy;

@@ -19,6 +19,12 @@ public sealed partial class MinionsController : Behaviour, ILoadable, ILoadGameD
     public int minSpawnNum = 7;
     public int maxSpawnNum = 15;
     public float downIntervalSeed = 40f;
+
+    /// <summary>
+    /// Seconds to the first spawn of a game (a run's start, a revive) and to the first after power
+    /// mode has cleared the field; a negative value draws it like any other interval.
+    /// </summary>
+    public float firstSpawnInterval = -1f;
     public BigEnemy? boss;
     public BigEnemy? nemesis;
 
@@ -200,6 +206,7 @@ public sealed partial class MinionsController : Behaviour, ILoadable, ILoadGameD
         SetSpawnBounds(minionTips);
         _spawnTimer.Reset();
         _spawnTimer.Start();
+        SpawnSoon();
 
         _originalSpeed = _data.ySpeed;
         _playerPosX = _activesList.player?.localPosition.X ?? 0f;
@@ -345,6 +352,15 @@ public sealed partial class MinionsController : Behaviour, ILoadable, ILoadGameD
         _timeDeltaPerc = 1f;
         _data.ySpeed = _originalSpeed;
         ResetSequence();
+        SpawnSoon();
+    }
+
+    private void SpawnSoon()
+    {
+        if (firstSpawnInterval >= 0f)
+        {
+            _spawnTimer.NextIn(firstSpawnInterval);
+        }
     }
 
     /// <summary>Empties the input queue and kills every enemy in play with its death clip.</summary>
