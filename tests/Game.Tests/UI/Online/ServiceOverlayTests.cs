@@ -12,12 +12,12 @@ public sealed class ServiceOverlayTests
     public void The_menu_buttons_open_the_views_which_hold_the_scores_and_the_back_key_closes_without_reaching_the_game()
     {
         var game = new GameHost(art: true);
-        DataManager.Data.highScore = 2000;
+        DataManager.Data.highScore = 1440;
         DataManager.Instance!.Save();
 
         game.Host.Click(ButtonNamed("BoardsButton"));
         Assert.True(Overlay.leaderboards!.isOpen);
-        Assert.Equal("2,000", Overlay.leaderboards.scores[0].text);
+        Assert.Equal("1,440", Overlay.leaderboards.scores[0].text);
         Assert.Contains(game.Host.Social.UserName, Overlay.leaderboards.names[0].text, StringComparison.Ordinal);
 
         // Keys and presses meant for the view do not play the menu beneath it.

@@ -168,7 +168,10 @@ public sealed class PauseTests
     {
         var g = new GameHost(art: true);
         g.StartRun();
+        // Ten seconds of climbing, the enemies that reach the character meanwhile harmless.
+        g.Game.godMode = true;
         g.Host.StepSeconds(10f);
+        g.Game.godMode = false;
         g.Points.AddPoints(400);
         var points = g.Points.Points;
         var (min, max, speed) = (g.Minions.MinInterval, g.Minions.MaxInterval, g.Minions.YSpeed);

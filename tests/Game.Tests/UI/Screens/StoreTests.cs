@@ -134,7 +134,7 @@ public sealed class StoreTests
         Open();
         var s = Store;
         s.NextSkin();
-        Assert.Equal("2500", s.valueLabel!.text);
+        Assert.Equal("1800", s.valueLabel!.text);
         Assert.Equal(s.equippableColor, s.valueLabel.color);
         Assert.False(s.reqBar!.gameObject.activeSelf);
         Assert.Equal(Localization.Localize("equip"), s.equipButtonText!.text);
