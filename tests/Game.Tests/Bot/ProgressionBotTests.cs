@@ -59,6 +59,43 @@ public sealed class ProgressionBotTests
         g.Host.StepSeconds(1f);
     }
 
+    /// <summary>A notice up takes the first key: each one is closed with a key of its own.</summary>
+    private void CloseNotices()
+    {
+        for (var i = 0; i < 4 && Gm.uiController!.messageBox is { shown: true } box; i++)
+        {
+            Assert.True(g.Host.StepUntil(() => box.clickActive, 120));
+            g.Host.PressKey(Key.Space);
+            Assert.True(g.Host.StepUntil(() => !box.shown && !box.closedThisFrame, 60));
+        }
+    }
+
+    /// <summary>From the end screen to the store and the skin at <paramref name="index"/>, equipped, by keys alone.</summary>
+    private void EquipWithKeys(int index)
+    {
+        CloseNotices();
+        g.Host.PressKey(Key.Escape);
+        g.Host.Step();
+        g.WaitForScene();
+        g.Host.StepSeconds(1.5f);
+        CloseNotices();
+        g.Host.PressKey(Key.Left);
+        Assert.Equal("StoreButton", KeyFocus.Instance!.front!.Current()!.name);
+        g.Host.PressKey(Key.Enter);
+        g.Host.StepSeconds(0.7f);
+        var store = (UIStoreContainer)Gm.uiController!.GetScreen(eUIScreenType.STORE)!;
+        Assert.True(store.shown);
+        for (var i = store.currentIndex; i < index; i++)
+        {
+            g.Host.PressKey(Key.Right);
+        }
+        Assert.Equal("EquipButton", KeyFocus.Instance.front!.Current()!.name);
+        g.Host.PressKey(Key.Enter);
+        g.Host.StepSeconds(0.7f);
+        Assert.Equal(index, DataManager.Data.currentSkin);
+        Assert.True(Gm.uiController.GetScreen(eUIScreenType.MAIN)!.shown);
+    }
+
     [Fact]
     public void The_bot_plays_until_a_skin_unlocks_then_levels_it_up_with_its_ability()
     {
@@ -74,8 +111,8 @@ public sealed class ProgressionBotTests
         Assert.True(PlayerAnimFactory.Instance!.skinsList[1].Unlocked);
 
         // The new skin, equipped, plays with its wide attack and gains a level from its kills.
-        DataManager.Instance!.UpdateCurrentSkinWithNotification(1);
-        Assert.Same(neo, DataManager.Instance.ActiveSkinAchievement);
+        EquipWithKeys(1);
+        Assert.Same(neo, DataManager.Instance!.ActiveSkinAchievement);
         bot.errorRate = 0.05f;
         for (var i = 0; i < 8 && neo.Level < 2; i++)
         {

@@ -29,13 +29,13 @@ public static class MenuLayout
 
         kit.Text("Controls", t, Localization.Localize("menu_controls"), 40f, -460f, 26f, UiOrder.CONTENT, UiKit.Cream);
 
-        kit.IconButton("OptionsButton", t, "ui_options", 250f, -500f, UiOrder.CONTENT, ui.ShowOptions, 0.6f);
+        var options = kit.IconButton("OptionsButton", t, "ui_options", 250f, -500f, UiOrder.CONTENT, ui.ShowOptions, 0.6f);
 
         // One button per sound mode; the visible one names the current mode and a click moves to the next.
         var all = SoundButton(kit, t, "SoundAll", "ui_sound_on", UIController.TAG_SOUND_ON, ui.FxOnly);
         var fx = SoundButton(kit, t, "SoundFx", "ui_sound_fx", UIController.TAG_SOUND_FX, ui.NoSound);
         var off = SoundButton(kit, t, "SoundOff", "ui_sound_off", UIController.TAG_SOUND_OFF, ui.AllSound);
-        UiKit.Focus(go, play, store, boards, trophies, all, fx, off);
+        UiKit.Focus(go, play, store, boards, trophies, all, fx, off, options);
         return screen;
     }
 
