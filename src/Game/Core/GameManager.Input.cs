@@ -6,6 +6,8 @@ namespace ArrowAscent.Game.Core;
 /// <summary>Inputs, verdicts, points, the power push and slow motion.</summary>
 public sealed partial class GameManager
 {
+    private const string WRONG_SOUND = "wrong";
+
     /// <summary>Listener of the touch controller's swipe event (<see cref="SwipeArgs"/>).</summary>
     public void OnInput(object[] args)
     {
@@ -62,6 +64,7 @@ public sealed partial class GameManager
                 uiGame?.AddPowerValue(_powerModeData.inputVal * (FastPowerModeActive ? FAST_POWER_MODE_MULT : 1f));
                 break;
             case eInputResult.WRONG:
+                Runtime.Current.Services.Audio.Play(WRONG_SOUND);
                 RemovePlayerLife();
                 break;
             case eInputResult.NONE when ttype == eTouchType.USER_CLICK:

@@ -34,6 +34,15 @@ public class InputIndicator : Behaviour
     private Action? _onHideComplete;
     private bool _detecting;
     private bool _firstInLine = true;
+    private Tween _wrongTween;
+    private bool _wrongShown;
+    private Vector3 _touchRest;
+    private Vector3 _backRest;
+    private readonly Action<float> _setWrongShake;
+    private readonly Action _wrongDone;
+    private const float WRONG_TIME = 0.6f;
+    private const float WRONG_SHAKE = 12f;
+    private const float WRONG_SWINGS = 5f;
 
     public InputIndicator()
     {
@@ -44,6 +53,8 @@ public class InputIndicator : Behaviour
         }
         showColor = Green;
         hideColor = Green;
+        _setWrongShake = SetWrongShake;
+        _wrongDone = WrongDone;
     }
 
     /// <summary>The arrow colour of an inverted sequence item; white until <see cref="InitColors"/> runs.</summary>
@@ -124,6 +135,8 @@ public class InputIndicator : Behaviour
         backColor = Color.white;
         _vec2 = new Vector3(1.7f, 1.7f, 1.7f);
         _onHideComplete = HideSprites;
+        _touchRest = _touchTransform?.localPosition ?? Vector3.Zero;
+        _backRest = _indicatorBack?.localPosition ?? Vector3.Zero;
     }
 
     protected override void OnEnable()
@@ -132,6 +145,7 @@ public class InputIndicator : Behaviour
         _scaleTween.Kill();
         _detecting = false;
         _firstInLine = true;
+        StopWrong();
         if (_touchTransform is not null)
         {
             _touchTransform.localScale = Vector3.One;
@@ -203,9 +217,64 @@ public class InputIndicator : Behaviour
 
     public bool firstInLine => _firstInLine;
 
+    /// <summary>
+    /// The answer was wrong: the sign flashes red at its full size with its ring and shakes from
+    /// side to side, then stays red, plain, on the enemy left drifting. Only the look changes.
+    /// </summary>
+    public void ShowWrong()
+    {
+        _scaleTween.Kill();
+        StopWrong();
+        _detecting = false;
+        _transform.localScale = _vec2;
+        SetVisible(_touchSprite, true);
+        SetVisible(_indicatorBackSp, true);
+        // A red arrow on the light ring: the shape still says which swipe it wanted.
+        frontColor = Red;
+        _wrongShown = true;
+        _wrongTween = Tweens.Float(0f, 1f, WRONG_TIME, _setWrongShake).SetEase(Ease.Linear).OnComplete(_wrongDone);
+    }
+
+    /// <summary>The wrong-answer cue is playing.</summary>
+    public bool showingWrong => _wrongTween.IsActive;
+
+    private void SetWrongShake(float t)
+    {
+        var dx = WRONG_SHAKE * MathF.Sin(t * WRONG_SWINGS * MathF.Tau) * (1f - t);
+        if (_touchTransform is not null)
+        {
+            _touchTransform.localPosition = _touchRest + new Vector3(dx, 0f, 0f);
+        }
+        if (_indicatorBack is not null)
+        {
+            _indicatorBack.localPosition = _backRest + new Vector3(dx, 0f, 0f);
+        }
+    }
+
+    private void WrongDone()
+    {
+        SetWrongShake(1f);
+        backColor = Color.white;
+        SetVisible(_indicatorBackSp, false);
+        _transform.localScale = Vector3.One;
+    }
+
+    private void StopWrong()
+    {
+        if (!_wrongShown)
+        {
+            return;
+        }
+        _wrongShown = false;
+        _wrongTween.Kill();
+        SetWrongShake(1f);
+        backColor = Color.white;
+    }
+
     public virtual void Hide(bool anim)
     {
         _scaleTween.Kill();
+        StopWrong();
         _detecting = false;
         if (!anim)
         {

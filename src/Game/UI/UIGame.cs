@@ -44,6 +44,7 @@ public sealed partial class UIGame : UIScreen, ISetPowerMode
     private bool _loaded;
     private readonly Action _showRevive;
     private readonly Action _fadeOutHit;
+    private readonly Action _showDeathDim;
     private readonly EventHandler _onReturnObject;
     private readonly List<BobbleObject> _liveTexts = new(32);
 
@@ -52,6 +53,7 @@ public sealed partial class UIGame : UIScreen, ISetPowerMode
         screenType = eUIScreenType.IN_GAME;
         _showRevive = ShowRevive;
         _fadeOutHit = FadeOutHit;
+        _showDeathDim = ShowDeathDim;
         _onReturnObject = OnReturnObject;
     }
 
@@ -295,19 +297,37 @@ public sealed partial class UIGame : UIScreen, ISetPowerMode
         Utils.FadeOutSprite(_death_background, 0.15f, 0f, false);
     }
 
+    /// <summary>
+    /// Seconds between the last life lost and the game-over dim: the life-lost flash and the wrong
+    /// answer's cue read first. The revive decision waits as long, so nothing else changes.
+    /// </summary>
+    public const float DEATH_DIM_DELAY = 0.5f;
+    private const float DEATH_FLASH_ALPHA = 0.5f;
+
     public void ShowDeathScreen()
     {
         // A full bar while the game is ending offers nothing: the button would sit, bright and
         // dead, over the caption and the revive panel.
         ShowPowerButton(false);
         ClearFloatingTexts();
+        // A lighter flash than a lost life's, so the wrong answer's cue shows through it.
+        if (_death_background is not null)
+        {
+            Tweens.Kill(_death_background);
+            Utils.FadeInSprite(_death_background, 0.12f, 0.001f, true, DEATH_FLASH_ALPHA, Ease.OutCirc).OnComplete(_fadeOutHit);
+        }
+        Invoke(_showDeathDim, DEATH_DIM_DELAY);
+        Invoke(_showRevive, DEATH_DIM_DELAY + 0.45f);
+    }
+
+    private void ShowDeathDim()
+    {
         _death_text?.Show(Localization.Localize("game_over"));
         if (_death_background is not null)
         {
             Tweens.Kill(_death_background);
-            Utils.FadeInSprite(_death_background, 0.55f, 0f, true, 0.9f, Ease.OutCirc);
+            Utils.FadeInSprite(_death_background, 0.55f, 0f, false, 0.9f, Ease.OutCirc);
         }
-        Invoke(_showRevive, 0.45f);
     }
 
     private void ShowRevive() => GameManager.Instance?.ReviveScreen();

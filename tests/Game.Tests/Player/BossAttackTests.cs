@@ -47,7 +47,8 @@ public sealed class BossAttackTests
         g.Game.PlayerDeath();
         var points = g.Points.Points;
         Assert.True(g.Player.dying);
-        g.Host.StepSeconds(1f);
+        // The flight lands half a second after the death, before the revive decision.
+        g.Host.StepSeconds(0.6f);
         Assert.Equal(0, strikes);
         Assert.Equal(points, g.Points.Points);
         Assert.Equal(PlayerAnimFactory.DEATH, g.Player.animator!.CurrentClipName);

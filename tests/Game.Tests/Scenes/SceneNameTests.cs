@@ -78,7 +78,7 @@ public sealed class SceneNameTests
 
         // Sounds too, those the game names as literals among them: each was played and exists.
         var bank = new ArrowAscent.Content.Sound.SoundBank();
-        foreach (var literal in new[] { "enemy_death", "loselife", "powerupON", "highscore" })
+        foreach (var literal in new[] { "enemy_death", "loselife", "powerupON", "highscore", "wrong", "countdown_tick" })
         {
             Assert.True(host.Audio.PlayCount(literal) > 0, $"the run never played '{literal}'");
         }

@@ -1,7 +1,9 @@
 using System.Numerics;
 using ArrowAscent.Engine;
 using ArrowAscent.Game.Core;
+using ArrowAscent.Game.Enemies;
 using ArrowAscent.Game.UI;
+using ArrowAscent.Game.UI.Texts;
 
 namespace ArrowAscent.Game.Tests.UI;
 
@@ -50,6 +52,49 @@ public sealed class DisplayTests
         Assert.False(ui.powerButton.gameObject.activeSelf);
         // The bar's state stays what the rules made it: only the offer is withdrawn from view.
         Assert.True(ui.powerModeReady);
+    }
+
+    [Fact]
+    public void A_wrong_answer_on_the_last_life_flashes_shakes_the_red_sign_sounds_and_only_then_dims()
+    {
+        var g = new GameHost(art: true);
+        g.StartRun();
+        var ui = g.Game.uiGame!;
+        var head = g.SpawnInReach(eTouchType.USER_SWIPE_UP);
+        g.Host.PressKey(Key.Down);
+        // The rule's outcome is at once: the run is ending.
+        Assert.True(g.Game.endingGame);
+        Assert.Equal(1, g.Host.Audio.PlayCount("wrong"));
+        var sign = head.inputIndicator!;
+        Assert.True(sign.showingWrong);
+        Assert.Equal(InputIndicator.Red, sign.frontColor);
+        var caption = GameObject.Find("Text_death")!.GetComponent<DualText>()!.textFront!;
+
+        g.Host.StepSeconds(0.1f);
+        // The life-lost flash, and the sign off its rest as it shakes.
+        Assert.True(ui.deathBackground!.color.a > 0.2f);
+        Assert.NotEqual(0f, sign.touchTransform!.localPosition.X);
+        Assert.False(caption.enabled);
+        g.Host.StepSeconds(UIGame.DEATH_DIM_DELAY);
+        Assert.True(caption.enabled);
+        g.Host.StepSeconds(0.6f);
+        Assert.Equal(0.9f, ui.deathBackground.color.a, 2);
+        Assert.False(sign.showingWrong);
+        Assert.Equal(0f, sign.touchTransform.localPosition.X, 3);
+        Assert.True(g.Host.StepUntil(() => ui.reviveScreen!.onScreen, 60));
+    }
+
+    [Fact]
+    public void The_resume_countdown_ticks_once_per_digit()
+    {
+        var g = new GameHost(art: true);
+        g.StartRun();
+        g.Game.PauseGameButton();
+        g.Host.Step(2);
+        g.Game.uiGame!.pauseScreen!.ResumeGame();
+        g.Host.StepSeconds(3.2f);
+        Assert.False(g.Game.pausedGame);
+        Assert.Equal(3, g.Host.Audio.PlayCount("countdown_tick"));
     }
 
     [Fact]

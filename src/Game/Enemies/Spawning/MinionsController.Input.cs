@@ -43,6 +43,10 @@ public sealed partial class MinionsController
         {
             ReturnActiveToPool(active, false);
         }
+        else
+        {
+            active.inputIndicator?.ShowWrong();
+        }
         active.isActive = false;
         _sequence.UnregisterItemDetection(active.ID);
 

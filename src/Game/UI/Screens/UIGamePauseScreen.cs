@@ -24,6 +24,7 @@ public sealed class UIGamePauseScreen : Behaviour
     private string _describedSkin = string.Empty;
     private string _description = string.Empty;
     private Coroutine? _countdown;
+    private const string COUNTDOWN_SOUND = "countdown_tick";
 
     /// <summary>The resume countdown is running.</summary>
     public bool counting => _countdown is { IsDone: false };
@@ -90,6 +91,7 @@ public sealed class UIGamePauseScreen : Behaviour
     {
         // Measured in double: a float clock hours into a session would blur the digit's edges.
         var start = Time.realtimeSinceStartupAsDouble;
+        string? shown = null;
         while (true)
         {
             var e = (float)(Time.realtimeSinceStartupAsDouble - start);
@@ -104,6 +106,12 @@ public sealed class UIGamePauseScreen : Behaviour
             if (countText is not null)
             {
                 countText.text = Digits[digit];
+            }
+            // A tick with each new digit, so the resume can be followed without looking.
+            if (digit > 0 && !ReferenceEquals(shown, Digits[digit]))
+            {
+                shown = Digits[digit];
+                Runtime.Current.Services.Audio.Play(COUNTDOWN_SOUND);
             }
             yield return null;
         }
