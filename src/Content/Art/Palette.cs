@@ -100,15 +100,19 @@ public static class Palette
     public static readonly SKColor PumpkinStem = new(0x5a, 0x7a, 0x34);
     public static readonly SKColor PumpkinFire = new(0xff, 0xe2, 0x5c);
     public static readonly SKColor Cloak = new(0x4c, 0x30, 0x68);
-    public static readonly SKColor Nanotron = new(0xb8, 0xc4, 0xd6);
-    public static readonly SKColor NanotronTrim = new(0x3e, 0x6f, 0xd8);
+    public static readonly SKColor Nanotron = new(0x5e, 0x6a, 0x84);
+    public static readonly SKColor NanotronJoint = new(0x3a, 0x40, 0x56);
+    public static readonly SKColor NanotronTrim = new(0xff, 0xc2, 0x2e);
     public static readonly SKColor Visor = new(0x3c, 0xf0, 0xff);
+    public static readonly SKColor HotBlade = new(0xff, 0x8a, 0x2a);
+    public static readonly SKColor HotBladeCore = new(0xff, 0xf0, 0xb0);
     public static readonly SKColor JackRed = new(0xd8, 0x2a, 0x3a);
     public static readonly SKColor JackCream = new(0xf6, 0xea, 0xc8);
     public static readonly SKColor JackBlack = new(0x2a, 0x24, 0x3c);
     public static readonly SKColor Gi = new(0xf4, 0xf1, 0xea);
-    public static readonly SKColor Wolf = new(0x8a, 0x90, 0xa8);
-    public static readonly SKColor WolfDark = new(0x4c, 0x4e, 0x66);
+    public static readonly SKColor Wolf = new(0x6c, 0x6e, 0x86);
+    public static readonly SKColor WolfDark = new(0x3e, 0x3e, 0x54);
+    public static readonly SKColor WolfMuzzle = new(0xd8, 0xd4, 0xdc);
     public static readonly SKColor BlackBelt = new(0x22, 0x1c, 0x2a);
     public static readonly SKColor SlasherJacket = new(0x5e, 0x3a, 0x36);
     public static readonly SKColor SlasherPants = new(0x34, 0x3a, 0x4c);
@@ -116,10 +120,12 @@ public static class Palette
     public static readonly SKColor Machete = new(0xc9, 0xd2, 0xdc);
     public static readonly SKColor Armour = new(0xcf, 0xd8, 0xe6);
     public static readonly SKColor Tabard = new(0x2f, 0x5b, 0xc8);
+    public static readonly SKColor Cape = new(0xc4, 0x2e, 0x48);
     public static readonly SKColor LightBlade = new(0x8f, 0xf4, 0xff);
     public static readonly SKColor LightBladeCore = new(0xf4, 0xff, 0xff);
     public static readonly SKColor GirlScarf = new(0xff, 0x3d, 0x8b);
     public static readonly SKColor GirlSuit = new(0x6a, 0x4c, 0xb8);
+    public static readonly SKColor GirlTop = new(0xf7, 0xe2, 0xec);
     public static readonly SKColor GirlHair = new(0x2a, 0x1e, 0x3a);
     public static readonly SKColor Smear = new(0xfb, 0xf6, 0xff);
 

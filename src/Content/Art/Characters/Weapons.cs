@@ -48,7 +48,7 @@ internal static class Weapons
             case WeaponKind.Carrot: Carrot(ink); break;
             case WeaponKind.Claws: Claws(ink); break;
             case WeaponKind.Scythe: Scythe(ink); break;
-            case WeaponKind.ArmBlade: Glow(ink, 3f, 36f, 5f, Palette.Visor); break;
+            case WeaponKind.ArmBlade: ArmBlade(ink); break;
             case WeaponKind.Sceptre: Sceptre(ink); break;
             case WeaponKind.Machete: Blade(ink, 7f, 47f, 9f, Palette.Machete, Palette.Leather, 2f); break;
             case WeaponKind.LightBlade: LightBlade(ink); break;
@@ -154,7 +154,17 @@ internal static class Weapons
         ink.Highlight(new SKPoint(38f, 14f), 2f, 1.2f, Palette.Steel);
     }
 
-    private static void Glow(Ink ink, float from, float to, float width, SKColor color)
+    /// <summary>A heated blade sliding out of a boxy wrist housing.</summary>
+    private static void ArmBlade(Ink ink)
+    {
+        Glow(ink, 4f, 36f, 6f, Palette.HotBlade, Palette.HotBladeCore);
+        using var housing = new SKPath();
+        housing.AddRoundRect(new SKRect(-6f, -5f, 6f, 5f), 2f, 2f);
+        ink.Volume(housing, Palette.NanotronJoint, 1.5f);
+        ink.Line(new SKPoint(-3f, -5f), new SKPoint(-3f, 5f), 1.5f, Palette.NanotronTrim);
+    }
+
+    private static void Glow(Ink ink, float from, float to, float width, SKColor color, SKColor core)
     {
         ReadOnlySpan<SKPoint> pts = [new(from, 0f), new(to, 0f)];
         using (var halo = Ink.StrokePaint(color.WithAlpha(90), width * 2.6f))
@@ -163,8 +173,8 @@ internal static class Weapons
             ink.Canvas.DrawPath(path, halo);
         }
         ink.Limb(pts, width, color);
-        ReadOnlySpan<SKPoint> core = [new(from + 1f, 0f), new(to - 1f, 0f)];
-        ink.Limb(core, width * 0.4f, Palette.LightBladeCore, false);
+        ReadOnlySpan<SKPoint> coreLine = [new(from + 1f, 0f), new(to - 1f, 0f)];
+        ink.Limb(coreLine, width * 0.4f, core, false);
     }
 
     private static void Sceptre(Ink ink)
@@ -185,7 +195,7 @@ internal static class Weapons
 
     private static void LightBlade(Ink ink)
     {
-        Glow(ink, 5f, 52f, 5.5f, Palette.LightBlade);
+        Glow(ink, 5f, 52f, 5.5f, Palette.LightBlade, Palette.LightBladeCore);
         Handle(ink, -7f, 5f, 5f, Palette.SteelShade);
         using var guard = new SKPath();
         guard.AddRoundRect(new SKRect(3f, -5f, 6.5f, 5f), 1.5f, 1.5f);

@@ -3,7 +3,7 @@ using SkiaSharp;
 
 namespace ArrowAscent.Content.Art.Characters.Skins;
 
-/// <summary>skin10 ("Power Paladin"), the paladin: a plumed round helm with a visor slit, plate armour under a blue tabard, a short cape and a glowing light blade.</summary>
+/// <summary>skin10 ("Power Paladin"), the paladin: a round helm with a tall crimson plume, plate armour under a blue tabard, a long crimson cape and a glowing light blade.</summary>
 internal sealed class JediSkin : Skin
 {
     public override string Prefix => "skin10";
@@ -18,10 +18,11 @@ internal sealed class JediSkin : Skin
 
     protected override IReadOnlyList<LoosePart> BuildChains() =>
     [
-        new(r => Body.OnTorso(r, -8f, 27f), new SKPoint(-0.35f, 1f), 5, 7f, 14f, 18f, Palette.Tabard,
-            ChainStyle.Ribbon, Stiffness: 0.07f, Gravity: 240f),
-        new(r => Body.HeadPoint(r, -2f, -21f), new SKPoint(-0.6f, -1f), 5, 4.5f, 8f, 3f, Palette.Danger,
-            Stiffness: 0.28f, Curl: 24f, Gravity: 100f),
+        // A long crimson cape from the shoulders: the silhouette behind the silver.
+        new(r => Body.OnTorso(r, -7f, 27f), new SKPoint(-0.4f, 1f), 7, 8f, 16f, 28f, Palette.Cape,
+            ChainStyle.Ribbon, Stiffness: 0.06f, Curl: 3f, Gravity: 240f),
+        new(r => Body.HeadPoint(r, -2f, -21f), new SKPoint(-0.6f, -1f), 6, 5.5f, 12f, 4f, Palette.Cape,
+            Stiffness: 0.28f, Curl: 22f, Gravity: 100f),
     ];
 
     public override void DrawTorsoDetail(Ink ink, Rig rig)

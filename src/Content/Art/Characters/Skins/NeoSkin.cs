@@ -3,7 +3,7 @@ using SkiaSharp;
 
 namespace ArrowAscent.Content.Art.Characters.Skins;
 
-/// <summary>skin1 ("Neo Hanzo"), the ninja: a navy hood and mask, a red headband whose two long tails stream behind, a short blade.</summary>
+/// <summary>skin1 ("Neo Hanzo"), the ninja: a navy hood and mask, a red headband whose two long tails stream behind, a sword slung on the back and a short blade in hand.</summary>
 internal sealed class NeoSkin : Skin
 {
     public override string Prefix => "skin1";
@@ -15,11 +15,21 @@ internal sealed class NeoSkin : Skin
 
     protected override IReadOnlyList<LoosePart> BuildChains() =>
     [
-        new(r => Body.HeadPoint(r, -18f, -9f), new SKPoint(-1f, 0.15f), 7, 6.5f, 5.5f, 3f, Palette.NeoBand,
+        new(r => Body.HeadPoint(r, -18f, -9f), new SKPoint(-1f, 0.15f), 9, 6.5f, 6.5f, 3.5f, Palette.NeoBand,
             ChainStyle.Ribbon, Stiffness: 0.05f, Curl: 4f, Gravity: 140f),
-        new(r => Body.HeadPoint(r, -18f, -7f), new SKPoint(-1f, 0.55f), 6, 6f, 5f, 2.5f, Palette.Shade(Palette.NeoBand),
+        new(r => Body.HeadPoint(r, -18f, -7f), new SKPoint(-1f, 0.55f), 8, 6f, 6f, 3f, Palette.Shade(Palette.NeoBand),
             ChainStyle.Ribbon, Stiffness: 0.05f, Curl: -3f, Gravity: 160f),
     ];
+
+    public override void DrawBehind(Ink ink, Rig rig)
+    {
+        // A sword slung across the back: the hilt over the shoulder, the scabbard's end below the hips.
+        ReadOnlySpan<SKPoint> scabbard = [Body.OnTorso(rig, -22f, 28f), Body.OnTorso(rig, 10f, -14f)];
+        ink.Limb(scabbard, 6.5f, Palette.HairDark);
+        ReadOnlySpan<SKPoint> hilt = [Body.OnTorso(rig, -24f, 30f), Body.OnTorso(rig, -37f, 40f)];
+        ink.Limb(hilt, 5.5f, Palette.NeoBand);
+        ink.Circle(Body.OnTorso(rig, -23f, 29f), 4f, Palette.Gold, 1f);
+    }
 
     public override void DrawTorsoDetail(Ink ink, Rig rig)
     {
