@@ -10,7 +10,8 @@ namespace ArrowAscent.Engine;
 /// when added to an active object);</item>
 /// <item><see cref="OnEnable"/> each time the behaviour becomes active and enabled (right after Awake
 /// the first time);</item>
-/// <item><see cref="Start"/> once, at the beginning of the next frame's update phase;</item>
+/// <item><see cref="Start"/> once, at the beginning of the next frame's update phase (a loaded
+/// scene's behaviours right after the load, before that frame is drawn);</item>
 /// <item>each frame: <see cref="Update"/>, then (after routines, delayed calls and tweens)
 /// <see cref="LateUpdate"/>; each fixed step of scaled time: <see cref="FixedUpdate"/> then trigger
 /// contacts (<see cref="OnTriggerEnter2D"/>);</item>
@@ -57,7 +58,10 @@ public abstract class Behaviour : Component
     {
     }
 
-    /// <summary>Called once, at the start of the frame after the behaviour first went live.</summary>
+    /// <summary>
+    /// Called once, at the start of the frame after the behaviour first went live; for a behaviour a
+    /// scene load made live, at the end of the load.
+    /// </summary>
     protected internal virtual void Start()
     {
     }

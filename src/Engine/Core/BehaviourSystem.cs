@@ -4,7 +4,8 @@ namespace ArrowAscent.Engine;
 /// The lifecycle of one runtime's behaviours: Awake and OnEnable as they go live, Start at the
 /// beginning of the next frame, OnDisable as they go dead, and the per-frame lists of those whose
 /// type overrides Update, LateUpdate or FixedUpdate. A behaviour joins its lists after Start, so
-/// one added during a frame first updates on the next.
+/// one added during a frame first updates on the next. Behaviours a scene load makes live start
+/// at the load instead, so the frame drawn after it never shows a loaded object before its Start.
 /// </summary>
 internal sealed class BehaviourSystem(Runtime runtime)
 {
@@ -13,6 +14,8 @@ internal sealed class BehaviourSystem(Runtime runtime)
     private readonly BehaviourList fixedUpdaters = new(FrameHook.FixedUpdate);
     private readonly List<Behaviour> pendingStart = [];
     private readonly List<Behaviour> pendingListAdds = [];
+    private readonly List<Behaviour> loadStarts = [];
+    private bool loading;
 
     /// <summary>Runs Awake once, then goes live when the component is enabled on an active object.</summary>
     public void AwakeAndEnable(Component c)
@@ -76,6 +79,31 @@ internal sealed class BehaviourSystem(Runtime runtime)
     {
         RunStarts();
         ApplyListAdds();
+    }
+
+    /// <summary>From here until <see cref="EndLoad"/>, behaviours going live belong to the scene being loaded.</summary>
+    public void BeginLoad() => loading = true;
+
+    /// <summary>
+    /// Runs Start for the behaviours the load made live, and for those their Starts make live, in
+    /// the order they went live; they join the per-frame lists at the next frame's start.
+    /// </summary>
+    public void StartLoaded()
+    {
+        // Index walk: a Start that makes objects adds to the list being walked.
+        for (var i = 0; i < loadStarts.Count; i++)
+        {
+            Start(loadStarts[i]);
+        }
+        loadStarts.Clear();
+    }
+
+    /// <summary>Ends the load; behaviours still waiting (the load failed) start with the next frame's.</summary>
+    public void EndLoad()
+    {
+        loading = false;
+        pendingStart.AddRange(loadStarts);
+        loadStarts.Clear();
     }
 
     /// <summary>Calls one per-frame hook on every live behaviour of its list, in the order they joined.</summary>
@@ -162,7 +190,7 @@ internal sealed class BehaviourSystem(Runtime runtime)
         else if (!b.StartPending)
         {
             b.StartPending = true;
-            pendingStart.Add(b);
+            (loading ? loadStarts : pendingStart).Add(b);
         }
     }
 
@@ -196,27 +224,31 @@ internal sealed class BehaviourSystem(Runtime runtime)
         }
         for (var i = 0; i < n; i++)
         {
-            var b = pendingStart[i];
-            b.StartPending = false;
-            if (b.IsStarted || !b.IsLive)
-            {
-                continue;
-            }
-            b.IsStarted = true;
-            try
-            {
-                b.Start();
-            }
-            catch (Exception e)
-            {
-                runtime.ReportException(e, b, "Start");
-            }
-            if (b.IsLive)
-            {
-                pendingListAdds.Add(b);
-            }
+            Start(pendingStart[i]);
         }
         pendingStart.RemoveRange(0, n);
+    }
+
+    private void Start(Behaviour b)
+    {
+        b.StartPending = false;
+        if (b.IsStarted || !b.IsLive)
+        {
+            return;
+        }
+        b.IsStarted = true;
+        try
+        {
+            b.Start();
+        }
+        catch (Exception e)
+        {
+            runtime.ReportException(e, b, "Start");
+        }
+        if (b.IsLive)
+        {
+            pendingListAdds.Add(b);
+        }
     }
 
     private void ApplyListAdds()

@@ -3,7 +3,8 @@ namespace ArrowAscent.Engine;
 /// <summary>
 /// The scenes of one runtime, registered by name with a builder and numbered in registration
 /// order (the build index). Loading takes effect at the end of the frame: every object not kept
-/// across loads is destroyed, then the builder creates the new scene's objects.
+/// across loads is destroyed, then the builder creates the new scene's objects and their
+/// behaviours start, before the frame is drawn.
 /// </summary>
 public sealed class SceneRegistry
 {
@@ -98,7 +99,16 @@ public sealed class SceneRegistry
         var index = pendingIndex;
         pendingIndex = -1;
         pendingOperation = null;
-        Build(index);
+        runtime.Behaviours.BeginLoad();
+        try
+        {
+            Build(index);
+            runtime.Behaviours.StartLoaded();
+        }
+        finally
+        {
+            runtime.Behaviours.EndLoad();
+        }
         op?.Complete();
     }
 

@@ -5,11 +5,36 @@ namespace ArrowAscent.Engine.Tests.Core;
 public class SceneTests
 {
     private readonly HeadlessHost host = new();
+    private readonly List<(string name, int frame)> started = [];
 
     public SceneTests()
     {
         host.RegisterScene("Load", () => new GameObject("Settings").AddComponent<KeptSingleton>());
         host.RegisterScene("Game", () => _ = new GameObject("Level"));
+        host.RegisterScene("Panels", () =>
+        {
+            var panel = new GameObject("Panel");
+            panel.AddComponent<SpriteRenderer>();
+            var hider = panel.AddComponent<HiddenAtStart>();
+            hider.Started = started;
+            hider.SpawnOnStart = true;
+            var child = new GameObject("Label", panel.transform);
+            child.AddComponent<SpriteRenderer>();
+        });
+    }
+
+    [Fact]
+    public void A_loaded_scene_starts_before_its_first_draw_and_so_does_what_its_starts_make()
+    {
+        host.Boot(0);
+        host.Step();
+        SceneManager.LoadScene("Panels");
+        var frame = Time.frameCount;
+        host.Step();
+        // The host draws the live renderers right after the step: none of the panels may be among them.
+        Assert.Equal([("Panel", frame + 1), ("Spawned", frame + 1)], started);
+        Assert.DoesNotContain(host.Runtime.Renderers, r => r.gameObject.name is "Panel" or "Label" or "Spawned");
+        Assert.NotNull(GameObject.Find("Settings"));
     }
 
     [Fact]
@@ -79,6 +104,26 @@ public class SceneTests
     {
         yield return op;
         done();
+    }
+
+    /// <summary>Hides its object in Start, as panels shown only later do; one may make another such object.</summary>
+    private sealed class HiddenAtStart : Behaviour
+    {
+        public List<(string name, int frame)> Started { get; set; } = [];
+
+        public bool SpawnOnStart { get; set; }
+
+        protected override void Start()
+        {
+            Started.Add((name, Time.frameCount));
+            gameObject.SetActive(false);
+            if (SpawnOnStart)
+            {
+                var spawned = new GameObject("Spawned");
+                spawned.AddComponent<SpriteRenderer>();
+                spawned.AddComponent<HiddenAtStart>().Started = Started;
+            }
+        }
     }
 
     /// <summary>Kept across loads; a second copy removes itself 0.15 s later.</summary>
