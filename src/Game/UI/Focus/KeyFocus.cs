@@ -99,7 +99,12 @@ public sealed class KeyFocus : Behaviour
         {
             _front = front;
             _armed = false;
-            front?.ResetFocus();
+            // The menu keeps its place (back from the store on the store button); a panel or the
+            // store starts on its first button, so no remembered Quit is pressed by habit.
+            if (front != mainGroup)
+            {
+                front?.ResetFocus();
+            }
         }
         if (front is null)
         {
@@ -197,6 +202,8 @@ public sealed class KeyFocus : Behaviour
             // The round ring is drawn for a 120-unit button.
             ring.sprite = "ui_focus_ring";
             ring.drawMode = SpriteDrawMode.Simple;
+            // Its own size again, after a wide button's frame was stretched.
+            ring.size = ring.NativeSize;
             var s = area.X / 120f;
             _ringScale = new Vector3(s, s, 1f);
         }

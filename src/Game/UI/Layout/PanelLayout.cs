@@ -11,7 +11,7 @@ public static class PanelLayout
     {
         var go = kit.Node("PausePanel", parent);
         var t = go.transform;
-        var dim = kit.Sprite("PauseBackground", t, "ui_overlay", 0f, 0f, UiOrder.OVERLAY + 1);
+        var dim = kit.Sprite("PauseBackground", t, "ui_overlay", 0f, 0f, UiOrder.PAUSE);
         dim.transform.localScale = new Vector3(Screen.ViewWidth / 64f + 1f, Screen.ViewHeight / 64f + 1f, 1f);
         dim.color = new Color(0.05f, 0.03f, 0.1f, 0.65f);
         var pause = go.AddComponent<UIGamePauseScreen>();
@@ -19,20 +19,20 @@ public static class PanelLayout
 
         var box = kit.Node("PauseContainer", t);
         var b = box.transform;
-        kit.Panel("PausePlate", b, "ui_panel", 0f, 30f, 540f, 760f, UiOrder.DIALOG);
-        kit.Text("PauseTitle", b, Localization.Localize("pause_title"), 0f, 345f, 64f, UiOrder.DIALOG + 2, UiKit.Gold);
-        var skin = kit.Sprite("PauseSkin", b, string.Empty, 0f, 150f, UiOrder.DIALOG + 2, 1.6f);
+        kit.Panel("PausePlate", b, "ui_panel", 0f, 30f, 540f, 760f, UiOrder.PAUSE + 1);
+        kit.Text("PauseTitle", b, Localization.Localize("pause_title"), 0f, 345f, 64f, UiOrder.PAUSE + 2, UiKit.Gold);
+        var skin = kit.Sprite("PauseSkin", b, string.Empty, 0f, 150f, UiOrder.PAUSE + 2, 1.6f);
         var anim = skin.gameObject.AddComponent<SpriteAnimator>();
         anim.ignoreTimeScale = true;
         pause.skinSprite = anim;
-        pause.descriptionText = kit.Text("PauseDescription", b, string.Empty, 0f, -60f, 40f, UiOrder.DIALOG + 2, UiKit.Cream,
+        pause.descriptionText = kit.Text("PauseDescription", b, string.Empty, 0f, -60f, 40f, UiOrder.PAUSE + 2, UiKit.Cream,
             TextAnchor.MiddleCenter, 640f);
-        var resume = kit.IconButton("ResumeButton", b, "ui_resume", -110f, -240f, UiOrder.DIALOG + 2, pause.UnPauseGame, 1f,
+        var resume = kit.IconButton("ResumeButton", b, "ui_resume", -110f, -240f, UiOrder.PAUSE + 2, pause.UnPauseGame, 1f,
             Localization.Localize("pause_resume"));
-        var quit = kit.IconButton("QuitButton", b, "ui_home", 110f, -240f, UiOrder.DIALOG + 2, pause.UnpauseAndQuit, 1f,
+        var quit = kit.IconButton("QuitButton", b, "ui_home", 110f, -240f, UiOrder.PAUSE + 2, pause.UnpauseAndQuit, 1f,
             Localization.Localize("pause_quit"));
         pause.uiscreenContainer = box;
-        pause.countText = kit.Text("CountText", t, string.Empty, 0f, 40f, 220f, UiOrder.DIALOG + 4, UiKit.Gold);
+        pause.countText = kit.Text("CountText", t, string.Empty, 0f, 40f, 220f, UiOrder.PAUSE + 5, UiKit.Gold);
         UiKit.Focus(box, resume, quit);
         return pause;
     }

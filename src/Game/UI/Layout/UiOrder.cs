@@ -10,4 +10,7 @@ public static class UiOrder
     public const int OVERLAY = 40;
     public const int DIALOG = 50;
     public const int MESSAGE = 70;
+
+    /// <summary>The pause panel and its countdown: over everything of a run, a frozen tip included.</summary>
+    public const int PAUSE = 80;
 }

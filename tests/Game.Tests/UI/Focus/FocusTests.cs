@@ -64,6 +64,32 @@ public sealed class FocusTests
     }
 
     [Fact]
+    public void The_ring_fits_each_button_it_moves_to()
+    {
+        var g = new GameHost(art: true);
+        Reach(g, Place.Store);
+        var ring = Focus.ring!;
+        Assert.Equal("ui_focus_frame", ring.sprite);
+        Assert.True(ring.size.X > ring.size.Y * 2f, "a frame round the wide equip button");
+        g.Host.PressKey(Key.Escape);
+        g.Host.Step();
+        g.WaitForScene();
+        g.Host.PressKey(Key.Left);
+        g.Host.PressKey(Key.Enter);
+        g.Host.StepSeconds(0.7f);
+        g.Host.PressKey(Key.Down);
+        g.Host.PressKey(Key.Enter);
+        g.Host.StepSeconds(0.7f);
+        // Back on the menu: the round ring at its own size round the store button.
+        ring = Focus.ring!;
+        Assert.Equal("StoreButton", Focused());
+        Assert.True(ring.enabled, "ring on");
+        Assert.Same(Focus.front!.Current()!.transform, ring.transform.parent);
+        Assert.Equal("ui_focus_ring", ring.sprite);
+        Assert.Equal(ring.NativeSize, ring.size);
+    }
+
+    [Fact]
     public void During_play_and_the_countdown_no_screen_takes_the_keys()
     {
         var g = new GameHost(art: true);
