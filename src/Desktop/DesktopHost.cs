@@ -38,13 +38,15 @@ internal sealed class DesktopHost : IDisposable
     private readonly Runtime runtime;
     private readonly RaylibAudio audio;
     private readonly DiskServices? disk;
-    private readonly RaylibInput input = new();
+    private readonly RaylibInput input;
     private readonly SpriteAtlas atlas;
     private readonly GlyphAtlas? glyphs;
     private readonly SceneDrawer drawer;
     private readonly StartTimings start;
     private readonly ArtCounters art = new();
     private readonly FrameTimings frames;
+    private readonly HostToast toast;
+    private readonly string dataFolder;
     private RenderTexture2D target;
     private bool hasTarget;
     private bool paused;
@@ -59,9 +61,13 @@ internal sealed class DesktopHost : IDisposable
         this.line = line;
         this.start = start;
         frames = new FrameTimings(art);
+        input = new RaylibInput(log.Write);
         ListenForTermination();
         var services = CreateServices(line, log, start, out audio, out disk);
+        dataFolder = disk?.Folder ?? DataFolder.Locate(line.DataDir, Environment.GetEnvironmentVariable).Path;
+        GamepadMappings.Load(dataFolder, log.Write);
         var (aheadCatalog, typeface, typefacePath) = ahead.Finish();
+        toast = new HostToast(typeface);
         catalog = aheadCatalog;
         start.Mark("art catalogue and typeface (begun beside the window)");
         runtime = new Runtime(services, catalog)
@@ -262,6 +268,10 @@ internal sealed class DesktopHost : IDisposable
             frames.Current.UpdateMs = frames.EndPart();
             DrawView(drawBox);
             frames.Current.DrawMs = frames.EndPart();
+            if (input.ScreenshotRequested)
+            {
+                ScreenshotKey(windowBox.Scale);
+            }
 
             var last = line.Frames is { } limit && frame >= limit;
             Present(windowBox, last && !line.Gallery ? line.ScreenshotPath : null);
@@ -384,11 +394,14 @@ internal sealed class DesktopHost : IDisposable
         var tex = target.Texture;
         Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, -tex.Height),
             new Rectangle(box.OffsetX, box.OffsetY, box.ViewPixelsW, box.ViewPixelsH), Vector2.Zero, 0f, RColor.White);
-        Raylib.EndBlendMode();
         if (screenshot is not null)
         {
+            Raylib.EndBlendMode();
             Screenshot(screenshot);
+            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         }
+        toast.Draw(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), Raylib.GetTime());
+        Raylib.EndBlendMode();
         Raylib.EndDrawing();
     }
 
@@ -412,6 +425,32 @@ internal sealed class DesktopHost : IDisposable
             log.Write($"Error: could not write the screenshot {path}: {e.Message}");
             screenshotFailed = true;
         }
+    }
+
+    /// <summary>F9: the view just drawn, without the bars, into the user's pictures folder; the window says where.</summary>
+    private void ScreenshotKey(float pixelsPerUnit)
+    {
+        string message;
+        try
+        {
+            var path = ViewScreenshot.NextPath(PicturesFolder.Resolve(dataFolder, Environment.GetEnvironmentVariable), DateTime.Now);
+            var ok = ViewScreenshot.Write(target, path);
+            log.Write(ok ? $"Screenshot: {path}" : $"Error: could not write the screenshot {path}");
+            message = ok ? $"Screenshot saved in {Shortened(Path.GetDirectoryName(path)!)}" : "The screenshot could not be saved";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Write($"Error: could not write a screenshot: {e.Message}");
+            message = "The screenshot could not be saved: " + e.Message;
+        }
+        toast.Show(message, pixelsPerUnit, Raylib.GetTime());
+    }
+
+    /// <summary>A folder as the player would write it: the home folder as ~.</summary>
+    private static string Shortened(string folder)
+    {
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return home.Length > 1 && folder.StartsWith(home + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? "~" + folder[home.Length..] : folder;
     }
 
     private void EnsureTarget(Letterbox box)
@@ -485,6 +524,7 @@ internal sealed class DesktopHost : IDisposable
         {
             Raylib.UnloadRenderTexture(target);
         }
+        toast.Dispose();
         atlas.Dispose();
         glyphs?.Dispose();
         audio.Dispose();

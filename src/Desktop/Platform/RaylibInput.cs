@@ -6,35 +6,31 @@ using EKey = ArrowAscent.Engine.Key;
 namespace ArrowAscent.Desktop.Platform;
 
 /// <summary>
-/// Turns the mouse, touch, keyboard and first gamepad into the engine's raw input events. Arrow
-/// keys and WASD arrive as themselves; the gamepad's d-pad and left stick as the Gamepad keys,
-/// its A as GamepadA (a tap), B as GamepadB (back), Y as GamepadY (power), Start as GamepadStart.
-/// A key pressed and released within one frame still arrives, down then up; Enter pressed with
-/// Alt belongs to the window (full screen) and never reaches the game.
+/// Turns the mouse, touch, keyboard and every connected gamepad into the engine's raw input
+/// events: the left button is the pointer, the other buttons and the wheel arrive as themselves,
+/// keys by their US place (<see cref="RaylibKeys"/>), each pad's buttons and left stick as the
+/// Gamepad keys (a button held on two pads is one held key). A key pressed and released within
+/// one frame still arrives, down then up. The window's keys never reach the game: F11 and
+/// Alt+Enter (full screen), F9 (screenshot).
 /// </summary>
-internal sealed class RaylibInput
+internal sealed class RaylibInput(Action<string> log)
 {
-    private static readonly (KeyboardKey from, EKey to)[] Keys =
-    [
-        (KeyboardKey.Up, EKey.Up), (KeyboardKey.Down, EKey.Down), (KeyboardKey.Left, EKey.Left), (KeyboardKey.Right, EKey.Right),
-        (KeyboardKey.W, EKey.W), (KeyboardKey.A, EKey.A), (KeyboardKey.S, EKey.S), (KeyboardKey.D, EKey.D),
-        (KeyboardKey.Space, EKey.Space), (KeyboardKey.Enter, EKey.Enter), (KeyboardKey.KpEnter, EKey.Enter),
-        (KeyboardKey.Escape, EKey.Escape), (KeyboardKey.P, EKey.P), (KeyboardKey.Backspace, EKey.Backspace),
-        (KeyboardKey.Tab, EKey.Tab), (KeyboardKey.E, EKey.E),
-        (KeyboardKey.LeftShift, EKey.LeftShift), (KeyboardKey.RightShift, EKey.RightShift),
-    ];
+    // raylib follows at most four pads.
+    private const int MaxPads = 4;
+    private const int StickSlots = 4;
 
-    private static readonly (GamepadButton from, EKey to)[] Pad =
-    [
-        (GamepadButton.LeftFaceUp, EKey.GamepadUp), (GamepadButton.LeftFaceDown, EKey.GamepadDown),
-        (GamepadButton.LeftFaceLeft, EKey.GamepadLeft), (GamepadButton.LeftFaceRight, EKey.GamepadRight),
-        (GamepadButton.RightFaceDown, EKey.GamepadA), (GamepadButton.RightFaceRight, EKey.GamepadB),
-        (GamepadButton.MiddleRight, EKey.GamepadStart), (GamepadButton.RightFaceUp, EKey.GamepadY),
-    ];
+    private static readonly (KeyboardKey From, EKey To)[] Keys = RaylibKeys.Keyboard;
+    private static readonly (GamepadButton From, EKey To)[] Pad = RaylibKeys.Pad;
 
     private Vector2 lastView = new(-1f, -1f);
     private bool pointerDown;
-    private readonly bool[] stick = new bool[4];
+
+    /// <summary>Per pad: its buttons held (by <see cref="Pad"/> index), then its stick's four directions.</summary>
+    private readonly bool[,] padHeld = new bool[MaxPads, Pad.Length + StickSlots];
+    private readonly bool[] padConnected = new bool[MaxPads];
+
+    /// <summary>How many pads hold each key: the key goes down with the first and up with the last.</summary>
+    private readonly int[] padCount = new int[(int)EKey.Count];
 
     /// <summary>Keys raylib queued as pressed this frame, by key code: also those already released again.</summary>
     private readonly bool[] pressedThisFrame = new bool[512];
@@ -44,6 +40,12 @@ internal sealed class RaylibInput
 
     /// <summary>F11 or Alt+Enter in the last poll: the window's full-screen switch, not the game's.</summary>
     public bool FullScreenRequested { get; private set; }
+
+    /// <summary>F9 in the last poll: a screenshot of the view.</summary>
+    public bool ScreenshotRequested { get; private set; }
+
+    /// <summary>How many pads are connected now.</summary>
+    public int PadsConnected { get; private set; }
 
     public void Poll(InputState input, Letterbox box)
     {
@@ -63,29 +65,32 @@ internal sealed class RaylibInput
             input.PointerUp(view);
         }
         lastView = view;
+        PollMouseButtons(input);
         PollKeys(input);
-        if (!Raylib.IsGamepadAvailable(0))
+        for (var pad = 0; pad < MaxPads; pad++)
         {
-            return;
+            PollPad(input, pad);
         }
-        foreach (var (from, to) in Pad)
+    }
+
+    private static void PollMouseButtons(InputState input)
+    {
+        foreach (var (from, to) in RaylibKeys.Mouse)
         {
-            if (Raylib.IsGamepadButtonPressed(0, from))
+            if (Raylib.IsMouseButtonPressed(from))
             {
                 input.KeyDown(to);
             }
-            if (Raylib.IsGamepadButtonReleased(0, from))
+            if (Raylib.IsMouseButtonReleased(from))
             {
                 input.KeyUp(to);
             }
         }
-        // The stick acts as a d-pad: a flick past 0.6 presses, a return under 0.3 releases.
-        var x = Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX);
-        var y = Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY);
-        StickKey(input, 0, -y, EKey.GamepadUp);
-        StickKey(input, 1, y, EKey.GamepadDown);
-        StickKey(input, 2, -x, EKey.GamepadLeft);
-        StickKey(input, 3, x, EKey.GamepadRight);
+        var wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0f)
+        {
+            input.Wheel(wheel);
+        }
     }
 
     private void PollKeys(InputState input)
@@ -101,6 +106,7 @@ internal sealed class RaylibInput
         }
         var alt = Held(KeyboardKey.LeftAlt) || Held(KeyboardKey.RightAlt);
         FullScreenRequested = pressedThisFrame[(int)KeyboardKey.F11] || Raylib.IsKeyPressed(KeyboardKey.F11);
+        ScreenshotRequested = pressedThisFrame[(int)KeyboardKey.F9] || Raylib.IsKeyPressed(KeyboardKey.F9);
         for (var i = 0; i < Keys.Length; i++)
         {
             var (from, to) = Keys[i];
@@ -135,25 +141,85 @@ internal sealed class RaylibInput
     /// <summary>Down now, or pressed at some point of this frame (a modifier tapped with its key).</summary>
     private bool Held(KeyboardKey key) => Raylib.IsKeyDown(key) || pressedThisFrame[(int)key];
 
-    private void StickKey(InputState input, int slot, float amount, EKey key)
+    private void PollPad(InputState input, int pad)
     {
-        if (!stick[slot] && amount > 0.6f)
+        var available = Raylib.IsGamepadAvailable(pad);
+        if (available != padConnected[pad])
         {
-            stick[slot] = true;
+            padConnected[pad] = available;
+            PadsConnected += available ? 1 : -1;
+            log(available
+                ? $"Gamepad {pad + 1} connected: {Raylib.GetGamepadName_(pad)}"
+                : $"Gamepad {pad + 1} disconnected");
+            if (!available)
+            {
+                ReleasePad(input, pad);
+            }
+        }
+        if (!available)
+        {
+            return;
+        }
+        for (var i = 0; i < Pad.Length; i++)
+        {
+            SetPadKey(input, pad, i, Pad[i].To, Raylib.IsGamepadButtonDown(pad, Pad[i].From));
+        }
+        // The stick acts as a d-pad: a flick past 0.6 presses, a return under 0.3 releases.
+        var x = Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX);
+        var y = Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY);
+        StickKey(input, pad, 0, -y, EKey.GamepadUp);
+        StickKey(input, pad, 1, y, EKey.GamepadDown);
+        StickKey(input, pad, 2, -x, EKey.GamepadLeft);
+        StickKey(input, pad, 3, x, EKey.GamepadRight);
+    }
+
+    private void StickKey(InputState input, int pad, int direction, float amount, EKey key)
+    {
+        var slot = Pad.Length + direction;
+        var held = padHeld[pad, slot];
+        if (!held && amount > 0.6f)
+        {
+            SetPadKey(input, pad, slot, key, true);
+        }
+        else if (held && amount < 0.3f)
+        {
+            SetPadKey(input, pad, slot, key, false);
+        }
+    }
+
+    private void SetPadKey(InputState input, int pad, int slot, EKey key, bool down)
+    {
+        if (padHeld[pad, slot] == down)
+        {
+            return;
+        }
+        padHeld[pad, slot] = down;
+        var count = padCount[(int)key] += down ? 1 : -1;
+        if (down && count == 1)
+        {
             input.KeyDown(key);
         }
-        else if (stick[slot] && amount < 0.3f)
+        else if (!down && count == 0)
         {
-            stick[slot] = false;
             input.KeyUp(key);
         }
     }
 
-    /// <summary>Forgets a press in progress (focus lost): the engine is told the pointer went up.</summary>
+    private void ReleasePad(InputState input, int pad)
+    {
+        for (var slot = 0; slot < padHeld.GetLength(1); slot++)
+        {
+            var key = slot < Pad.Length ? Pad[slot].To : EKey.GamepadUp + (slot - Pad.Length);
+            SetPadKey(input, pad, slot, key, false);
+        }
+    }
+
+    /// <summary>Forgets a press in progress (focus lost): the engine is told everything went up.</summary>
     public void Release(InputState input)
     {
         pointerDown = false;
-        Array.Clear(stick);
+        Array.Clear(padHeld);
+        Array.Clear(padCount);
         input.ReleaseAll();
     }
 }

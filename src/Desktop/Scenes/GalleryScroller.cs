@@ -4,9 +4,12 @@ using ArrowAscent.Engine;
 
 namespace ArrowAscent.Desktop.Scenes;
 
-/// <summary>Scrolls the gallery's camera with keys or a drag, on real time.</summary>
+/// <summary>Scrolls the gallery's camera with the up and down swipe keys, the wheel or a drag, on real time.</summary>
 internal sealed class GalleryScroller : Behaviour
 {
+    // How far one notch of the wheel scrolls, in view units.
+    private const float WheelStep = 160f;
+
     private float dragFrom;
     private float cameraFrom;
 
@@ -17,14 +20,15 @@ internal sealed class GalleryScroller : Behaviour
         var t = transform;
         var y = t.localPosition.Y;
         var speed = 900f * Time.unscaledDeltaTime;
-        if (Input.GetKey(Key.Up) || Input.GetKey(Key.W))
+        if (Input.GetAction(InputAction.SwipeUp))
         {
             y += speed;
         }
-        if (Input.GetKey(Key.Down) || Input.GetKey(Key.S))
+        if (Input.GetAction(InputAction.SwipeDown))
         {
             y -= speed;
         }
+        y += Input.mouseScrollDelta.Y * WheelStep;
         if (Input.GetMouseButtonDown(0))
         {
             dragFrom = Input.mousePosition.Y;

@@ -54,7 +54,25 @@ public static class Input
     /// <summary>The key was released this frame.</summary>
     public static bool GetKeyUp(Key key) => S.GetKeyUp(key);
 
-    /// <summary>The back key went down this frame (Escape, P, or a gamepad's B).</summary>
+    /// <summary>The back key went down this frame: a key bound to <see cref="InputAction.Back"/>, the mouse's right or back button.</summary>
     public static bool GetBackKeyDown() =>
-        S.GetKeyDown(Key.Escape) || S.GetKeyDown(Key.P) || S.GetKeyDown(Key.GamepadB);
+        S.Bindings.Down(S, InputAction.Back) || S.GetKeyDown(Key.MouseRight) || S.GetKeyDown(Key.MouseBack);
+
+    /// <summary>A key bound to <paramref name="action"/> went down this frame.</summary>
+    public static bool GetActionDown(InputAction action) => S.Bindings.Down(S, action);
+
+    /// <summary>A key bound to <paramref name="action"/> is held.</summary>
+    public static bool GetAction(InputAction action) => S.Bindings.Held(S, action);
+
+    /// <summary>A key bound to <paramref name="action"/> was released this frame.</summary>
+    public static bool GetActionUp(InputAction action) => S.Bindings.Up(S, action);
+
+    /// <summary>The binding table of the thread's runtime.</summary>
+    public static InputBindings bindings => S.Bindings;
+
+    /// <summary>The mouse wheel's turn this frame: y in notches, positive away from the player (scroll up); x is 0.</summary>
+    public static Vector2 mouseScrollDelta => new(0f, S.WheelDelta);
+
+    /// <summary>The device the player used last (the pointer, the keyboard or a pad).</summary>
+    public static InputDevice lastDevice => S.LastDevice;
 }

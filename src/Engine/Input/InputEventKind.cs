@@ -13,4 +13,6 @@ public enum InputEventKind
     KeyDown,
     /// <summary>The key was released.</summary>
     KeyUp,
+    /// <summary>The mouse wheel turned by the position's y, in notches (positive: away from the player).</summary>
+    Wheel,
 }

@@ -13,6 +13,10 @@ public sealed class InputState
     private readonly bool[] held = new bool[(int)Key.Count];
     private readonly bool[] down = new bool[(int)Key.Count];
     private readonly bool[] up = new bool[(int)Key.Count];
+    // Keys whose press went to a capture: their release is swallowed too.
+    private readonly bool[] captured = new bool[(int)Key.Count];
+    private Action<Key>? capture;
+    private Key capturedThisFrame;
 
     /// <summary>The pointer is down after this frame's events.</summary>
     public bool PointerHeld { get; private set; }
@@ -38,6 +42,28 @@ public sealed class InputState
     /// <summary>When a press and its release both fall in this frame, the release came after the press.</summary>
     public bool PressAndReleaseThisFrame { get; private set; }
 
+    /// <summary>Which keys do which action; everything that reads an action's keys reads this table.</summary>
+    public InputBindings Bindings { get; } = new();
+
+    /// <summary>How far the mouse wheel turned this frame, in notches: positive away from the player (scroll up).</summary>
+    public float WheelDelta { get; private set; }
+
+    /// <summary>The device of the latest press, key or pointer movement.</summary>
+    public InputDevice LastDevice { get; private set; } = InputDevice.Mouse;
+
+    /// <summary>A capture waits for the next key (see <see cref="CaptureNextKey"/>).</summary>
+    public bool IsCapturing => capture is not null;
+
+    /// <summary>
+    /// Hands the next key that goes down (keyboard, pad or mouse button) to <paramref name="onKey"/>
+    /// at the start of the frame it arrives in, before anything else reads input; that press and
+    /// its release are seen by nothing else. A newer capture replaces a waiting one.
+    /// </summary>
+    public void CaptureNextKey(Action<Key> onKey) => capture = onKey;
+
+    /// <summary>Forgets a waiting capture.</summary>
+    public void CancelCapture() => capture = null;
+
     /// <summary>Queues a raw event for the next frame; safe to call at any time between steps.</summary>
     public void Enqueue(InputEvent e) => queue.Add(e);
 
@@ -55,6 +81,9 @@ public sealed class InputState
 
     /// <summary>Queues a key release.</summary>
     public void KeyUp(Key key) => Enqueue(new InputEvent(InputEventKind.KeyUp, default, key));
+
+    /// <summary>Queues a turn of the mouse wheel by <paramref name="notches"/> (positive: away from the player).</summary>
+    public void Wheel(float notches) => Enqueue(new InputEvent(InputEventKind.Wheel, new Vector2(0f, notches)));
 
     /// <summary>The key is held.</summary>
     public bool GetKey(Key key) => held[(int)key];
@@ -87,6 +116,8 @@ public sealed class InputState
         PointerUpThisFrame = false;
         PressAndReleaseThisFrame = false;
         PointerMovedThisFrame = false;
+        WheelDelta = 0f;
+        capturedThisFrame = Key.None;
         var before = PointerPosition;
         Array.Clear(down);
         Array.Clear(up);
@@ -104,6 +135,9 @@ public sealed class InputState
                 case InputEventKind.PointerMove:
                     PointerPosition = e.Position;
                     break;
+                case InputEventKind.Wheel:
+                    WheelDelta += e.Position.Y;
+                    break;
                 case InputEventKind.PointerUp:
                     PointerPosition = e.Position;
                     PointerUpPosition = e.Position;
@@ -114,12 +148,25 @@ public sealed class InputState
                     PointerUpThisFrame = true;
                     PointerHeld = false;
                     break;
+                case InputEventKind.KeyDown when (uint)(e.Key - 1) >= (uint)(Key.Count - 1):
+                    break;
+                case InputEventKind.KeyDown when capture is not null && capturedThisFrame == Key.None && !held[(int)e.Key]:
+                    captured[(int)e.Key] = true;
+                    capturedThisFrame = e.Key;
+                    LastDevice = KeyDevice(e.Key);
+                    break;
+                case InputEventKind.KeyUp when (uint)e.Key < (uint)Key.Count && captured[(int)e.Key]:
+                    captured[(int)e.Key] = false;
+                    break;
                 case InputEventKind.KeyDown:
+                    LastDevice = KeyDevice(e.Key);
                     if (!held[(int)e.Key])
                     {
                         down[(int)e.Key] = true;
                     }
                     held[(int)e.Key] = true;
+                    break;
+                case InputEventKind.KeyUp when (uint)(e.Key - 1) >= (uint)(Key.Count - 1):
                     break;
                 case InputEventKind.KeyUp:
                     if (held[(int)e.Key])
@@ -132,5 +179,17 @@ public sealed class InputState
         }
         queue.Clear();
         PointerMovedThisFrame = PointerPosition != before && !PointerDownThisFrame;
+        if (PointerDownThisFrame || PointerMovedThisFrame || WheelDelta != 0f)
+        {
+            LastDevice = InputDevice.Mouse;
+        }
+        if (capturedThisFrame != Key.None && capture is { } onKey)
+        {
+            capture = null;
+            onKey(capturedThisFrame);
+        }
     }
+
+    private static InputDevice KeyDevice(Key key) =>
+        KeyInfo.IsGamepad(key) ? InputDevice.Gamepad : KeyInfo.IsMouse(key) ? InputDevice.Mouse : InputDevice.Keyboard;
 }

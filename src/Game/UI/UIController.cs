@@ -92,9 +92,9 @@ public sealed class UIController : Behaviour
                 OnBackKey();
             }
         }
-        else if (ArrowAscent.Engine.Input.GetKeyDown(Key.GamepadStart) && GameManager.state == eGameState.IN_GAME)
+        else if (ArrowAscent.Engine.Input.GetActionDown(InputAction.Pause) && GameManager.state == eGameState.IN_GAME && !ServiceOverlay.Blocking)
         {
-            // A pad's Start pauses and resumes a run as the back key does; elsewhere it is not a back key.
+            // The pause action (P, a pad's Start) pauses and resumes a run as the back key does; elsewhere it does nothing.
             OnBackKey();
         }
     }

@@ -104,7 +104,7 @@ public sealed partial class UIGame
         }
     }
 
-    /// <summary>E, either Shift or a pad's Y press the power button while it is offered.</summary>
+    /// <summary>The power action's keys (E, Shift, a pad's Y) press the power button while it is offered.</summary>
     protected override void Update()
     {
         if (_powerModeReady && powerButton is { isActiveAndEnabled: true } && PowerKeyDown())
@@ -113,9 +113,7 @@ public sealed partial class UIGame
         }
     }
 
-    private static bool PowerKeyDown() =>
-        Engine.Input.GetKeyDown(Key.E) || Engine.Input.GetKeyDown(Key.LeftShift)
-        || Engine.Input.GetKeyDown(Key.RightShift) || Engine.Input.GetKeyDown(Key.GamepadY);
+    private static bool PowerKeyDown() => Engine.Input.GetActionDown(InputAction.Power);
 
     private void OnBarMaxReached(object[] args)
     {
