@@ -18,6 +18,7 @@ global using ArrowAscent.Game.UI.Bars;
 global using ArrowAscent.Game.UI.Focus;
 global using ArrowAscent.Game.UI.Languages;
 global using ArrowAscent.Game.UI.Online;
+global using ArrowAscent.Game.UI.Options;
 global using ArrowAscent.Game.UI.Layout;
 global using ArrowAscent.Game.UI.Screens;
 global using ArrowAscent.Game.UI.Texts;

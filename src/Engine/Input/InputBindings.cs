@@ -33,6 +33,9 @@ public sealed class InputBindings
 
     private readonly Key[] keys = (Key[])Defaults.Clone();
 
+    /// <summary>Counts every change, so a label showing a key knows when to look again.</summary>
+    public int Version { get; private set; }
+
     /// <summary>The key in <paramref name="slot"/> of <paramref name="action"/>; <see cref="Key.None"/> when empty.</summary>
     public Key this[InputAction action, int slot] => keys[Index(action, slot)];
 
@@ -46,10 +49,21 @@ public sealed class InputBindings
     public static bool IsReserved(Key key) => key is Key.None or Key.F9 or Key.F11 or >= Key.Count || KeyInfo.IsMouse(key);
 
     /// <summary>Puts every default back.</summary>
-    public void ResetToDefaults() => Defaults.CopyTo(keys, 0);
+    public void ResetToDefaults()
+    {
+        Defaults.CopyTo(keys, 0);
+        Version++;
+    }
 
-    /// <summary>Takes every slot of <paramref name="other"/>.</summary>
-    public void CopyFrom(InputBindings other) => other.keys.CopyTo(keys, 0);
+    /// <summary>The first key of the action for <paramref name="device"/>: the pad's slot for a pad, else the first filled keyboard slot.</summary>
+    public Key Shown(InputAction action, InputDevice device)
+    {
+        if (device == InputDevice.Gamepad && this[action, PadSlot] != Key.None)
+        {
+            return this[action, PadSlot];
+        }
+        return this[action, 0] != Key.None ? this[action, 0] : this[action, 1];
+    }
 
     /// <summary>Where <paramref name="key"/> is bound; false when nowhere.</summary>
     public bool Find(Key key, out InputAction action, out int slot)
@@ -85,6 +99,7 @@ public sealed class InputBindings
             return BindResult.Taken;
         }
         keys[i] = key;
+        Version++;
         return BindResult.Bound;
     }
 
@@ -186,6 +201,7 @@ public sealed class InputBindings
             }
         }
         read.CopyTo(keys, 0);
+        Version++;
         problem = string.Empty;
         return true;
     }

@@ -31,6 +31,7 @@ public static class Moments
         new("attack", "the character striking a big enemy", AttackMoment),
         new("tip", "a first-time tip holding the game", TipMoment),
         new("options", "the options over the menu", OptionsMoment),
+        new("controls", "the key bindings, from the options", ControlsMoment),
         new("leaderboards", "the leaderboards after a run", LeaderboardsMoment),
         new("trophies", "the achievements after a run", TrophiesMoment),
     ];
@@ -217,6 +218,14 @@ public static class Moments
         yield return Menu();
         yield return Click("OptionsButton");
         yield return Until(static () => ServiceOverlay.Instance?.options is { isOpen: true });
+        yield return Frames(30);
+    }
+
+    private static IEnumerator ControlsMoment(MomentRunner r)
+    {
+        yield return OptionsMoment(r);
+        yield return Click("ControlsButton");
+        yield return Until(static () => ServiceOverlay.Instance?.controls is { isOpen: true });
         yield return Frames(30);
     }
 

@@ -49,4 +49,77 @@ public class InputTests
         host.Step();
         Assert.False(Engine.Input.GetBackKeyDown());
     }
+
+    [Theory]
+    [InlineData(Key.Escape, true)]
+    [InlineData(Key.Backspace, true)]
+    [InlineData(Key.GamepadB, true)]
+    [InlineData(Key.MouseRight, true)]
+    [InlineData(Key.MouseBack, true)]
+    [InlineData(Key.P, false)]
+    [InlineData(Key.MouseMiddle, false)]
+    public void The_back_key_is_the_back_action_or_the_mouse_right_and_back_buttons(Key key, bool back)
+    {
+        host.Runtime.Input.KeyDown(key);
+        host.Step();
+        Assert.Equal(back, Engine.Input.GetBackKeyDown());
+    }
+
+    [Fact]
+    public void A_rebound_back_key_replaces_the_old_one()
+    {
+        Assert.Equal(BindResult.Bound, host.Runtime.Input.Bindings.TryBind(InputAction.Back, 0, Key.Q, out _));
+        host.PressKey(Key.Escape);
+        Assert.False(Engine.Input.GetBackKeyDown());
+        host.Runtime.Input.KeyDown(Key.Q);
+        host.Step();
+        Assert.True(Engine.Input.GetBackKeyDown());
+    }
+
+    [Fact]
+    public void A_captured_key_goes_to_the_capture_alone_press_and_release()
+    {
+        var got = new List<Key>();
+        var input = host.Runtime.Input;
+        input.CaptureNextKey(got.Add);
+        Assert.True(input.IsCapturing);
+        input.KeyDown(Key.Escape);
+        input.KeyDown(Key.Space);
+        host.Step();
+        Assert.Equal([Key.Escape], got);
+        Assert.False(input.IsCapturing);
+        Assert.False(Engine.Input.GetBackKeyDown());
+        Assert.False(Engine.Input.GetKey(Key.Escape));
+        // Only the first key goes to the capture; the next one in the frame is the game's.
+        Assert.True(Engine.Input.GetKeyDown(Key.Space));
+        input.KeyUp(Key.Escape);
+        host.Step();
+        Assert.False(Engine.Input.GetKeyUp(Key.Escape));
+        input.CaptureNextKey(got.Add);
+        input.CancelCapture();
+        host.PressKey(Key.Escape);
+        Assert.Equal([Key.Escape], got);
+    }
+
+    [Fact]
+    public void The_wheel_and_the_last_device_follow_the_events()
+    {
+        var input = host.Runtime.Input;
+        input.Wheel(1f);
+        input.Wheel(0.5f);
+        host.Step();
+        Assert.Equal(1.5f, Engine.Input.mouseScrollDelta.Y);
+        Assert.Equal(InputDevice.Mouse, Engine.Input.lastDevice);
+        host.Step();
+        Assert.Equal(0f, Engine.Input.mouseScrollDelta.Y);
+        input.KeyDown(Key.GamepadA);
+        host.Step();
+        Assert.Equal(InputDevice.Gamepad, Engine.Input.lastDevice);
+        input.KeyDown(Key.K);
+        host.Step();
+        Assert.Equal(InputDevice.Keyboard, Engine.Input.lastDevice);
+        input.PointerMove(new Vector2(3f, 4f));
+        host.Step();
+        Assert.Equal(InputDevice.Mouse, Engine.Input.lastDevice);
+    }
 }

@@ -9,7 +9,6 @@ public sealed class KeyTests
     [Theory]
     [InlineData(Key.E)]
     [InlineData(Key.LeftShift)]
-    [InlineData(Key.RightShift)]
     [InlineData(Key.GamepadY)]
     public void A_power_key_presses_the_power_button_only_while_it_is_offered(Key key)
     {
@@ -23,7 +22,8 @@ public sealed class KeyTests
             ui.AddPowerValue(8.8f);
         }
         Assert.True(ui.powerModeReady);
-        Assert.Equal("E", ui.powerButton!.transform.FindDeep("PowerKeyLabel")!.gameObject.GetComponent<TextMesh>()!.text);
+        // The label names the key of the device in hand.
+        Assert.Equal(key == Key.GamepadY ? "Pad Y" : "E", ui.powerButton!.transform.FindDeep("PowerKeyLabel")!.gameObject.GetComponent<TextMesh>()!.text);
         g.Host.PressKey(key);
         Assert.True(ui.powerMode);
     }

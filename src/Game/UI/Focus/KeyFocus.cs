@@ -7,8 +7,9 @@ namespace ArrowAscent.Game.UI.Focus;
 
 /// <summary>
 /// Keys and a gamepad on the screens around a run. The screen or panel in front (menu, store,
-/// end screen, pause panel, revive offer) has a focused button with a ring round it: arrows, WASD
-/// or the d-pad move the ring, Enter, Space or A press the button (on release, as a click), and
+/// end screen, pause panel, revive offer) has a focused button with a ring round it: the swipe
+/// actions' keys (arrows, WASD, the d-pad) move the ring, the tap action's (Enter, Space, A) press
+/// the button (on release, as a click), and
 /// in the store left and right browse the skins. While a message box is up the first key only
 /// closes it. During play no group is in front, so the keys are the game's swipes and taps.
 /// </summary>
@@ -16,12 +17,6 @@ public sealed class KeyFocus : Behaviour
 {
     private const float RING_MARGIN = 26f;
     private const int RING_ORDER_ABOVE = 3;
-
-    private static readonly Key[] UpKeys = [Key.Up, Key.W, Key.GamepadUp];
-    private static readonly Key[] DownKeys = [Key.Down, Key.S, Key.GamepadDown];
-    private static readonly Key[] LeftKeys = [Key.Left, Key.A, Key.GamepadLeft];
-    private static readonly Key[] RightKeys = [Key.Right, Key.D, Key.GamepadRight];
-    private static readonly Key[] PressKeys = [Key.Enter, Key.Space, Key.GamepadA];
 
     private static RuntimeLocal<KeyFocus> _instance;
 
@@ -61,9 +56,14 @@ public sealed class KeyFocus : Behaviour
     public FocusGroup? Front()
     {
         var ui = _ui;
-        if (ui is null || !ui.Started || ServiceOverlay.Blocking)
+        if (ui is null || !ui.Started)
         {
             return null;
+        }
+        if (ServiceOverlay.Blocking)
+        {
+            // A view over the screens has the keys; in the frame one closes, nothing does.
+            return ServiceOverlay.Instance?.FrontFocus();
         }
         switch (GameManager.state)
         {
@@ -111,7 +111,7 @@ public sealed class KeyFocus : Behaviour
             PlaceRing(null);
             return;
         }
-        if (AnyDown(UpKeys) || AnyDown(DownKeys) || AnyDown(LeftKeys) || AnyDown(RightKeys) || AnyDown(PressKeys))
+        if (Down(InputAction.SwipeUp) || Down(InputAction.SwipeDown) || Down(InputAction.SwipeLeft) || Down(InputAction.SwipeRight) || Down(InputAction.Tap))
         {
             // A notice over the screen takes the first key, and only closes.
             if (_ui?.messageBox is { } box && box.CloseByKey())
@@ -122,12 +122,12 @@ public sealed class KeyFocus : Behaviour
             }
             Navigate(front);
         }
-        if (AnyDown(PressKeys))
+        if (Down(InputAction.Tap))
         {
             _armed = front.Current() is not null;
             Pulse();
         }
-        if (_armed && AnyUp(PressKeys))
+        if (_armed && Engine.Input.GetActionUp(InputAction.Tap))
         {
             _armed = false;
             front.Current()?.Click();
@@ -138,7 +138,7 @@ public sealed class KeyFocus : Behaviour
     private void Navigate(FocusGroup front)
     {
         var browse = front == storeGroup && _store is not null;
-        if (AnyDown(LeftKeys))
+        if (Down(InputAction.SwipeLeft))
         {
             if (browse)
             {
@@ -149,7 +149,7 @@ public sealed class KeyFocus : Behaviour
                 front.Move(new Vector2(-1f, 0f));
             }
         }
-        if (AnyDown(RightKeys))
+        if (Down(InputAction.SwipeRight))
         {
             if (browse)
             {
@@ -160,11 +160,11 @@ public sealed class KeyFocus : Behaviour
                 front.Move(new Vector2(1f, 0f));
             }
         }
-        if (AnyDown(UpKeys))
+        if (Down(InputAction.SwipeUp))
         {
             front.Move(new Vector2(0f, 1f));
         }
-        if (AnyDown(DownKeys))
+        if (Down(InputAction.SwipeDown))
         {
             front.Move(new Vector2(0f, -1f));
         }
@@ -194,6 +194,8 @@ public sealed class KeyFocus : Behaviour
         var t = ring.transform;
         Tweens.Kill(t);
         t.SetParent(target.transform, false);
+        // Drawn by the camera that shows the button: the interface's, or a view's over it.
+        ring.gameObject.layer = target.gameObject.layer;
         target.TryGetArea(out var centre, out var area);
         t.localPosition = new Vector3(centre.X, centre.Y, 0f);
         var round = MathF.Abs(area.X - area.Y) < 0.2f * MathF.Max(area.X, area.Y);
@@ -234,27 +236,5 @@ public sealed class KeyFocus : Behaviour
         Tweens.Scale(t, _ringScale, 0.2f).SetEase(Ease.OutCirc).SetRealtime();
     }
 
-    private static bool AnyDown(Key[] keys)
-    {
-        for (var i = 0; i < keys.Length; i++)
-        {
-            if (Engine.Input.GetKeyDown(keys[i]))
-            {
-                return true;
-            }
-        }
-        return false;
-    }
-
-    private static bool AnyUp(Key[] keys)
-    {
-        for (var i = 0; i < keys.Length; i++)
-        {
-            if (Engine.Input.GetKeyUp(keys[i]))
-            {
-                return true;
-            }
-        }
-        return false;
-    }
+    private static bool Down(InputAction action) => Engine.Input.GetActionDown(action);
 }

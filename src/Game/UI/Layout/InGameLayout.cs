@@ -107,7 +107,8 @@ public static class InGameLayout
         pulseAnim.ignoreTimeScale = true;
         // Caption above (the bottom edge is close below), the key that presses it at its shoulder.
         kit.Text("PowerLabel", button.transform, Localization.Localize("power_button"), 0f, 98f, 30f / POWER_BUTTON_SCALE, UiOrder.DIALOG + 1, UiKit.Gold);
-        kit.Text("PowerKeyLabel", button.transform, Localization.Localize("power_key"), -70f, 54f, 34f / POWER_BUTTON_SCALE, UiOrder.DIALOG + 2);
+        kit.Text("PowerKeyLabel", button.transform, string.Empty, -70f, 54f, 34f / POWER_BUTTON_SCALE, UiOrder.DIALOG + 2)
+            .gameObject.AddComponent<BoundKeyLabel>().action = InputAction.Power;
         button.clickSound = string.Empty;
         game.powerButton = button;
         var blast = kit.Sprite("PowerBlast", t, "RadialBlast", POWER_BUTTON_X, POWER_BUTTON_Y, UiOrder.DIALOG - 1, 0.45f);

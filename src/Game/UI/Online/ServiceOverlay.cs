@@ -17,6 +17,7 @@ public sealed class ServiceOverlay : Behaviour
     public AchievementsView? achievements;
     public UnlockBanner? banner;
     public OptionsView? options;
+    public ControlsView? controls;
 
     private LocalSocialService? _service;
     private readonly Action<string> _onViewRequested;
@@ -34,7 +35,8 @@ public sealed class ServiceOverlay : Behaviour
     /// A view is open, or closed this frame: the game beneath leaves the pointer, the back key
     /// and the menu keys alone, so the key that closes a view does nothing else.
     /// </summary>
-    public static bool Blocking => Instance is { } o && (o.leaderboards is { Blocking: true } || o.achievements is { Blocking: true } || o.options is { Blocking: true });
+    public static bool Blocking => Instance is { } o && (o.leaderboards is { Blocking: true } || o.achievements is { Blocking: true } || o.options is { Blocking: true }
+        || o.controls is { Blocking: true });
 
     /// <summary>Builds the overlay; a second one made while one lives removes itself.</summary>
     public static ServiceOverlay Build()
@@ -49,6 +51,7 @@ public sealed class ServiceOverlay : Behaviour
         overlay.leaderboards = LeaderboardsView.Build(kit, root.transform);
         overlay.achievements = AchievementsView.Build(kit, root.transform);
         overlay.options = OptionsView.Build(kit, root.transform);
+        overlay.controls = ControlsView.Build(kit, root.transform);
         overlay.banner = UnlockBanner.Build(kit, root.transform);
         root.SetActive(true);
         return overlay;
@@ -114,6 +117,21 @@ public sealed class ServiceOverlay : Behaviour
         achievements?.Close();
         options?.Open();
     }
+
+    /// <summary>Opens the rebinding screen over the options; closing it goes back to them.</summary>
+    public void OpenControls()
+    {
+        options?.Close();
+        controls?.Open();
+    }
+
+    /// <summary>The buttons of the open view that keys and a pad reach; none while no view is open.</summary>
+    public FocusGroup? FrontFocus() =>
+        controls is { isOpen: true } ? controls.focus
+        : options is { isOpen: true } ? options.focus
+        : leaderboards is { isOpen: true } ? leaderboards.focus
+        : achievements is { isOpen: true } ? achievements.focus
+        : null;
 
     private void OnUnlocked(string id) => banner?.Enqueue(id);
 }

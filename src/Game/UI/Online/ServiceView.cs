@@ -5,7 +5,8 @@ namespace ArrowAscent.Game.UI.Online;
 /// <summary>
 /// One of the service's full views: a dimmed backdrop that takes every press, a panel with a
 /// title and a back button, filled afresh from the service each time it opens and closed by the
-/// back key or the button. It moves on real time, so it works over a paused game.
+/// back key or the button. It moves on real time, so it works over a paused game. Keys and a
+/// pad move a focus ring over its buttons (<see cref="focus"/>).
 /// </summary>
 public abstract class ServiceView : Behaviour
 {
@@ -19,6 +20,11 @@ public abstract class ServiceView : Behaviour
     private bool _open;
 
     public bool isOpen => _open;
+
+    /// <summary>The view's buttons that keys and a pad reach (its back button at least).</summary>
+    public FocusGroup? focus => _focus ??= GetComponent<FocusGroup>();
+
+    private FocusGroup? _focus;
 
     /// <summary>Open, or closed during this frame (so the key that closed it is not read again beneath).</summary>
     public bool Blocking => _open || _closedFrame == Time.frameCount;
@@ -56,6 +62,12 @@ public abstract class ServiceView : Behaviour
             Tweens.Kill(panel);
         }
         gameObject.SetActive(false);
+        OnClosed();
+    }
+
+    /// <summary>After the view closed, by its button or the back key.</summary>
+    protected virtual void OnClosed()
+    {
     }
 
     /// <summary>Fills the view from the service.</summary>
@@ -87,8 +99,10 @@ public abstract class ServiceView : Behaviour
         kit.Panel(name + "Plate", body.transform, "ui_panel", 0f, 0f, PANEL_WIDTH, PANEL_HEIGHT, UiOrder.DIALOG);
         view.titleText = kit.Text(name + "Title", body.transform, string.Empty, 0f, PANEL_HEIGHT * 0.5f - 70f, 56f, UiOrder.DIALOG + 2,
             UiKit.Gold, TextAnchor.MiddleCenter, PANEL_WIDTH - 80f);
-        kit.IconButton(name + "Back", body.transform, "ui_back", -PANEL_WIDTH * 0.5f + 70f, -PANEL_HEIGHT * 0.5f + 70f, UiOrder.DIALOG + 2,
+        var back = kit.IconButton(name + "Back", body.transform, "ui_back", -PANEL_WIDTH * 0.5f + 70f, -PANEL_HEIGHT * 0.5f + 70f, UiOrder.DIALOG + 2,
             view.Close, 0.7f);
+        // Each view puts its own buttons before the back button, so keys start on the first of them.
+        UiKit.Focus(go, back);
         go.SetActive(false);
         return view;
     }

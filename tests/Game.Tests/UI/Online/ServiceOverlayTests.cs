@@ -20,8 +20,12 @@ public sealed class ServiceOverlayTests
         Assert.Equal("1,440", Overlay.leaderboards.scores[0].text);
         Assert.Contains(game.Host.Social.UserName, Overlay.leaderboards.names[0].text, StringComparison.Ordinal);
 
-        // Keys and presses meant for the view do not play the menu beneath it.
+        // Keys and presses meant for the view do not play the menu beneath it: Enter presses the
+        // view's focused button (its back button), a click misses the menu's play button.
         game.Host.PressKey(Key.Enter);
+        Assert.False(Overlay.leaderboards.isOpen);
+        Assert.Equal(eGameState.MENU, GameManager.state);
+        game.Host.Click(ButtonNamed("BoardsButton"));
         game.Host.Click(ButtonNamed("PlayButton"));
         Assert.Equal(eGameState.MENU, GameManager.state);
 
