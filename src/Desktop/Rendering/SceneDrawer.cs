@@ -71,7 +71,7 @@ internal sealed class SceneDrawer(SpriteAtlas sprites, GlyphAtlas? glyphs)
         {
             cam = cams[c];
             var p = cam.transform.position;
-            camPos = new Vector2(p.X, p.Y);
+            camPos = new Vector2(p.X, p.Y) + cam.drawOffset;
             zoom = cam.zoomFactor;
             if (cam.clearColor is { } clear)
             {

@@ -22,6 +22,12 @@ public sealed class Camera : Behaviour
         set => zoom = value > 1e-4f && float.IsFinite(value) ? value : 1f;
     }
 
+    /// <summary>
+    /// Moves the drawn picture only, in world units: a kick or a jolt for effect. Every conversion
+    /// and visibility query ignores it, so game rules never see it.
+    /// </summary>
+    public Vector2 drawOffset { get; set; }
+
     private float far = 1000f;
 
     /// <summary>

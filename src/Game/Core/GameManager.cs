@@ -41,6 +41,7 @@ public sealed partial class GameManager : Behaviour
     private TipsController? _tipsController;
     private AnimEventsController? _animEventsController;
     private CameraController? _camController;
+    private HitJuice? _hitJuice;
     private PowerModeSettings _powerModeData = new();
     private PointsSettings _pointsSettings = new();
     private FlashEffect? _flashEffect;
@@ -77,6 +78,8 @@ public sealed partial class GameManager : Behaviour
     public AnimEventsController? animEventsController => _animEventsController;
 
     public CameraController? cameraController => _camController;
+
+    public HitJuice? hitJuice => _hitJuice;
 
     public FlashEffect? flashEffect => _flashEffect;
 
@@ -164,6 +167,7 @@ public sealed partial class GameManager : Behaviour
         }
 
         _camController = GameObject.FindObjectOfType<CameraController>(true);
+        _hitJuice = GameObject.FindObjectOfType<HitJuice>(true);
         _tipsController = GameObject.FindObjectOfType<TipsController>(true);
         _guiController = GameObject.FindObjectOfType<UIController>(true);
         _playerController = GameObject.FindObjectOfType<PlayerController>(true);

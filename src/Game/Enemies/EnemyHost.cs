@@ -39,6 +39,15 @@ internal static class EnemyHost
 
     public static void AddEnemyPoints(float mult, Vector3 at) => gm?.AddEnemyPoints(mult, at);
 
+    /// <summary>A minion struck down by <paramref name="swipe"/>: the kill's juice, with its stop and push outside power mode.</summary>
+    public static void Struck(OneInputEnemy enemy, eTouchType swipe)
+    {
+        if (gm?.hitJuice is { } juice)
+        {
+            juice.Play(enemy.tf.position, enemy.juiceColor, swipe, enemy.animator, !powerMode);
+        }
+    }
+
     public static void ExplodeAttack() => gm?.player?.ExplodeAttack();
 
     public static void ShowTip(eTipType id, eTouchType type) => tips?.ShowTip(id, 0f, type);

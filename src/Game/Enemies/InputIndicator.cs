@@ -281,7 +281,7 @@ public class InputIndicator : Behaviour
             HideSprites();
             return;
         }
-        _scaleTween = Tweens.Scale(_transform, 0f, HIDE_SCALE_TIME).SetEase(Ease.InQuad).OnComplete(_onHideComplete);
+        _scaleTween = Tweens.Scale(_transform, 0f, HIDE_SCALE_TIME).SetEase(Ease.OutCubic).OnComplete(_onHideComplete);
     }
 
     /// <summary>Both sprites shown or not (for tests and the boss's rows).</summary>

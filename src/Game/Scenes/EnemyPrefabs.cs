@@ -85,6 +85,7 @@ public static class EnemyPrefabs
         var e = Body<BasicEnemy>(go, Const.ANIM_ENEMY_IDLE);
         e.speedMultiplier = 0.45f;
         e.onNextSpawnSameTypeProb = 0.2f;
+        e.juiceColor = new Color(0.72f, 0.45f, 1f);
         Indicator<InputIndicator>(go, IMP_TOP);
         Trigger(go);
     });
@@ -96,6 +97,7 @@ public static class EnemyPrefabs
         e.pointsMultiplier = 1.5f;
         e.onNextSpawnSameTypeProb = 0.1f;
         e.swapTime = 0.55f;
+        e.juiceColor = new Color(0.35f, 0.9f, 0.9f);
         Indicator<InputIndicator>(go, ROTATOR_TOP);
         Trigger(go);
     });
@@ -105,6 +107,7 @@ public static class EnemyPrefabs
         var e = Body<SpecialEnemy>(go, Const.ANIM_SPECIAL_ENEMY_IDLE);
         e.speedMultiplier = 0.45f;
         e.pointsMultiplier = 2f;
+        e.juiceColor = new Color(1f, 0.6f, 0.25f);
         var ind = Indicator<InputIndicator>(go, BOMB_TOP);
         ind.showColor = InputIndicator.Red;
         ind.hideColor = InputIndicator.Red;
@@ -122,6 +125,7 @@ public static class EnemyPrefabs
         var e = Body<FlyingEnemy>(go, Const.ANIM_FLYER_IDLE);
         e.speedMultiplier = 0.55f;
         e.pointsMultiplier = 1.5f;
+        e.juiceColor = new Color(0.55f, 1f, 0.45f);
         Indicator<InputIndicator>(go, FLYER_TOP);
         Trigger(go);
         var shot = new GameObject("Bullet", go.transform);
@@ -137,6 +141,7 @@ public static class EnemyPrefabs
         var e = Body<BulletEnemy>(go, Const.ANIM_BULLET_IDLE);
         e.speedMultiplier = 0.3f;
         e.pointsMultiplier = 1.25f;
+        e.juiceColor = new Color(0.65f, 0.95f, 0.4f);
     });
 
     public static Prefab BossProjectile(bool nemesis) => new(nemesis ? Const.PREFAB_NAME_NEMESIS_MINION : Const.PREFAB_NAME_BOSS_MINION, go =>
@@ -146,6 +151,7 @@ public static class EnemyPrefabs
         e.speedMultiplier = 0.35f;
         e.minTrackingSpeed = 1f;
         e.maxTrackingSpeed = 2.2f;
+        e.juiceColor = nemesis ? new Color(0.85f, 0.4f, 1f) : new Color(1f, 0.45f, 0.35f);
         Indicator<InputIndicator>(go, SHOT_TOP);
         Trigger(go);
     });

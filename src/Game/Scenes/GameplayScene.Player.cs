@@ -2,6 +2,7 @@ using System.Numerics;
 using ArrowAscent.Engine;
 using ArrowAscent.Game.Enemies;
 using ArrowAscent.Game.Player;
+using ArrowAscent.Game.Player.Effects;
 using ArrowAscent.Game.World;
 
 namespace ArrowAscent.Game.Scenes;
@@ -54,6 +55,7 @@ public static partial class GameplayScene
         ctx.cameraFollow.Reset();
         BuildPowerBackdrop(ctx);
         BuildFlash(ctx);
+        BuildHitJuice(ctx);
         BuildAbilities(ctx);
     }
 
@@ -122,6 +124,51 @@ public static partial class GameplayScene
         effect.lines = lines;
         go.SetActive(true);
     }
+
+    /// <summary>The kill's juice: splats over the enemies, sparks, and the slash under the signs.</summary>
+    private static void BuildHitJuice(GameplayContext ctx)
+    {
+        var go = new GameObject("HitJuice", ctx.worldRoot) { layer = GameplayContext.WorldLayer };
+        go.SetActive(false);
+        var splats = new SpriteRenderer[HIT_SPLATS];
+        for (var i = 0; i < splats.Length; i++)
+        {
+            var s = new GameObject("Splat" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), go.transform) { layer = GameplayContext.WorldLayer };
+            var r = s.AddComponent<SpriteRenderer>();
+            r.sprite = "HitEffect0";
+            r.sortingOrder = HIT_JUICE_ORDER;
+            splats[i] = r;
+        }
+        var sparks = Emitter(go.transform, "HitSparks", "particle_spark", Color.white);
+        sparks.sortingOrder = HIT_JUICE_ORDER + 1;
+        sparks.emissionRate = 0f;
+        sparks.speedMin = 160f;
+        sparks.speedMax = 420f;
+        sparks.lifetimeMin = 0.25f;
+        sparks.lifetimeMax = 0.5f;
+        sparks.drag = 3f;
+        sparks.startSize = 1.2f;
+        sparks.endSize = 0.4f;
+        sparks.maxParticles = 64;
+        var slashGo = new GameObject("HitSlash", go.transform) { layer = GameplayContext.WorldLayer };
+        slashGo.transform.localScale = new Vector3(1.35f, 1.35f, 1f);
+        var slashSprite = slashGo.AddComponent<SpriteRenderer>();
+        slashSprite.sortingOrder = HIT_JUICE_ORDER + 2;
+        // Warm white, a touch over the strike's own smear: the trail that reads from across the room.
+        slashSprite.color = new Color(1f, 0.97f, 0.82f, 1f);
+        var slashAnim = slashGo.AddComponent<SpriteAnimator>();
+        slashAnim.playAutomatically = false;
+        var juice = go.AddComponent<HitJuice>();
+        juice.splats = splats;
+        juice.sparks = sparks;
+        juice.slash = slashAnim;
+        go.SetActive(true);
+    }
+
+    private const int HIT_SPLATS = 6;
+
+    /// <summary>Over the enemies (40), under their signs (60).</summary>
+    private const int HIT_JUICE_ORDER = 50;
 
     private static void BuildFlash(GameplayContext ctx)
     {

@@ -114,6 +114,52 @@ public sealed class CameraController : Behaviour
 
     public void SingleShake() => _shake?.StartShaking(0.1f, 70f, 3f, eShakeAxis.X_AXIS);
 
+    public const float KICK_DISTANCE = 9f;
+    public const float KICK_TIME = 0.14f;
+    private const float KICK_OUT = 0.25f;
+
+    private System.Numerics.Vector2 _kickDir;
+    private float _kickElapsed = KICK_TIME;
+
+    /// <summary>
+    /// A short push of the picture along a strike's swipe and back. It moves only what is drawn
+    /// (the camera's draw offset), so nothing the game reads of the camera ever changes.
+    /// </summary>
+    public void KickAlong(eTouchType swipe)
+    {
+        var dir = swipe switch
+        {
+            eTouchType.USER_SWIPE_UP => new System.Numerics.Vector2(0f, 1f),
+            eTouchType.USER_SWIPE_DOWN => new System.Numerics.Vector2(0f, -1f),
+            eTouchType.USER_SWIPE_LEFT => new System.Numerics.Vector2(-1f, 0f),
+            eTouchType.USER_SWIPE_RIGHT => new System.Numerics.Vector2(1f, 0f),
+            _ => System.Numerics.Vector2.Zero,
+        };
+        if (dir == System.Numerics.Vector2.Zero)
+        {
+            return;
+        }
+        _kickDir = dir;
+        _kickElapsed = 0f;
+    }
+
+    public bool kicking => _kickElapsed < KICK_TIME;
+
+    protected override void LateUpdate()
+    {
+        if (_cam is null || (!kicking && _cam.drawOffset == System.Numerics.Vector2.Zero))
+        {
+            return;
+        }
+        _kickElapsed += Time.deltaTime;
+        var t = _kickElapsed / KICK_TIME;
+        // Out fast, back eased: the push lands with the blow.
+        var k = t >= 1f ? 0f : t < KICK_OUT ? t / KICK_OUT : 1f - Smooth((t - KICK_OUT) / (1f - KICK_OUT));
+        _cam.drawOffset = _kickDir * (KICK_DISTANCE * k);
+    }
+
+    private static float Smooth(float t) => t * t * (3f - 2f * t);
+
     public void PowerShake()
     {
     }

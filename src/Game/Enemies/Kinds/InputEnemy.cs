@@ -17,6 +17,9 @@ public abstract class InputEnemy : Behaviour, IPoolReturnable, ICachable
     public float speedMultiplier = 0.5f;
     public float onNextSpawnSameTypeProb;
 
+    /// <summary>The enemy's own hue, for the sparks of its kill.</summary>
+    public Color juiceColor = Color.white;
+
     protected int _id;
     protected Transform _transform = null!;
     protected GameObject _gameObject = null!;
@@ -65,6 +68,8 @@ public abstract class InputEnemy : Behaviour, IPoolReturnable, ICachable
     public string attackAnimName => _attack_anim_name;
 
     public string deathAnimName => _death_anim_name;
+
+    public SpriteAnimator? animator => _animator;
 
     protected override void Awake()
     {

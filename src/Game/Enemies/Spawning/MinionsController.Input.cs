@@ -38,6 +38,7 @@ public sealed partial class MinionsController
         {
             EnemyHost.AddEnemyPoints(active.pointsMultiplier, active.tf.localPosition);
             ReturnActiveToPool(active, true);
+            EnemyHost.Struck(active, inputtype);
         }
         else if (active is BossMinionEnemy)
         {
@@ -84,6 +85,7 @@ public sealed partial class MinionsController
         EnemyHost.ExplodeAttack();
         EnemyHost.AddEnemyPoints(next.pointsMultiplier, next.tf.localPosition);
         ReturnActiveToPool(next, true);
+        EnemyHost.Struck(next, inputtype);
         return true;
     }
 
