@@ -344,7 +344,8 @@ internal sealed class SceneDrawer(SpriteAtlas sprites, GlyphAtlas? glyphs)
         {
             layout.Build(tm, glyphs, bucket);
         }
-        var k = pixelsTall / glyphs.LineHeight(bucket);
+        // A text shrunk to fit its box is drawn smaller, its outline with it.
+        var k = pixelsTall / glyphs.LineHeight(bucket) * layout.Fit;
         var kx = k * MathF.Abs(scale.X) / MathF.Max(1e-4f, MathF.Abs(scale.Y));
         var (fx, fy) = TextMesh.AnchorFraction(tm.anchor);
         var wp = t.position;
@@ -356,7 +357,7 @@ internal sealed class SceneDrawer(SpriteAtlas sprites, GlyphAtlas? glyphs)
         var rotation = -t.rotation;
         var runs = tm.Runs;
         var glyphsPlaced = layout.Glyphs;
-        var outline = tm.outlineWidth * MathF.Abs(scale.Y) * pxPerUnit;
+        var outline = tm.outlineWidth * MathF.Abs(scale.Y) * pxPerUnit * layout.Fit;
         if (outline > 0.2f)
         {
             var oc = Premultiply(tm.outlineColor with { a = tm.outlineColor.a * tm.color.a });

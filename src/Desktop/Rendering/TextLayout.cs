@@ -36,22 +36,67 @@ internal sealed class TextLayout
 
     private readonly List<float> lineWidths = [];
 
-    public bool IsCurrent(TextMesh mesh, int bucket) =>
-        mesh.Version == Version && bucket == Bucket && mesh.maxWidth == WrapUnits && mesh.fontSize == FontSize;
+    /// <summary>The fraction of the text's size it is drawn at, so it fits its box (1 when it fits as it is).</summary>
+    public float Fit { get; private set; } = 1f;
 
+    private float shrinkLimit = -1f;
+    private float heightUnits = -1f;
+
+    // However tall a wrapped text is, it never shrinks below half its size: past that it spills.
+    private const float SmallestFit = 0.5f;
+
+    public bool IsCurrent(TextMesh mesh, int bucket) =>
+        mesh.Version == Version && bucket == Bucket && mesh.maxWidth == WrapUnits && mesh.fontSize == FontSize &&
+        mesh.shrinkLimit == shrinkLimit && mesh.maxHeight == heightUnits;
+
+    /// <summary>
+    /// Lays the text out in its box: a text wider than the box first shrinks (down to the mesh's
+    /// shrink limit), then wraps; wrapped lines taller than the box shrink it further.
+    /// </summary>
     public void Build(TextMesh mesh, GlyphAtlas atlas, int bucket)
     {
         Version = mesh.Version;
         Bucket = bucket;
         WrapUnits = mesh.maxWidth;
         FontSize = mesh.fontSize;
+        shrinkLimit = mesh.shrinkLimit;
+        heightUnits = mesh.maxHeight;
+        var pxPerUnit = atlas.LineHeight(bucket) / Math.Max(1e-3f, mesh.fontSize);
+        var box = mesh.maxWidth > 0f ? mesh.maxWidth * pxPerUnit : float.MaxValue;
+        var fit = 1f;
+        if (mesh.maxWidth > 0f && mesh.shrinkLimit < 1f)
+        {
+            LayOut(mesh, atlas, bucket, float.MaxValue);
+            if (Size.X > box)
+            {
+                fit = MathF.Max(Math.Clamp(mesh.shrinkLimit, SmallestFit, 1f), box / Size.X);
+            }
+        }
+        LayOut(mesh, atlas, bucket, box / fit);
+        if (mesh.maxHeight > 0f)
+        {
+            var tall = mesh.maxHeight * pxPerUnit;
+            // Each pass shrinks by the shortfall; a few passes settle, since the wrap moves with the size.
+            for (var pass = 0; pass < 6 && Size.Y * fit > tall && fit > SmallestFit; pass++)
+            {
+                fit = MathF.Max(SmallestFit, fit * MathF.Min(0.95f, MathF.Sqrt(tall / (Size.Y * fit))));
+                LayOut(mesh, atlas, bucket, box / fit);
+            }
+        }
+        Fit = fit;
+        mesh.fittedScale = fit;
+        mesh.measuredSize = Size * fit / pxPerUnit;
+    }
+
+    /// <summary>Places the glyphs, wrapping lines at <paramref name="wrap"/> bucket pixels.</summary>
+    private void LayOut(TextMesh mesh, GlyphAtlas atlas, int bucket, float wrap)
+    {
         Count = 0;
         lineWidths.Clear();
         var text = mesh.PlainText;
         var runs = mesh.Runs;
         var lineHeight = atlas.LineHeight(bucket);
         var pxPerUnit = lineHeight / Math.Max(1e-3f, mesh.fontSize);
-        var wrap = mesh.maxWidth > 0f ? mesh.maxWidth * pxPerUnit : float.MaxValue;
         var spacing = mesh.letterSpacing * pxPerUnit;
         var step = lineHeight * mesh.lineSpacing;
         var x = 0f;
@@ -144,6 +189,5 @@ internal sealed class TextLayout
             placed[k].Baseline += ascent;
         }
         Size = new Vector2(width, step * (line) + lineHeight);
-        mesh.measuredSize = Size / pxPerUnit;
     }
 }

@@ -41,6 +41,21 @@ public sealed class TextMesh : Renderer
     /// <summary>Wrap width in world units; 0 means no wrapping.</summary>
     public float maxWidth { get; set; }
 
+    /// <summary>
+    /// The smallest fraction of <see cref="fontSize"/> a text wider than <see cref="maxWidth"/> shrinks
+    /// to before it wraps; 1 (the default) wraps at once.
+    /// </summary>
+    public float shrinkLimit { get; set; } = 1f;
+
+    /// <summary>
+    /// Height of the text's box in world units (0 = any): wrapped lines taller than it shrink the
+    /// text further, down to half its size.
+    /// </summary>
+    public float maxHeight { get; set; }
+
+    /// <summary>The fraction of <see cref="fontSize"/> the host's text layout drew the text at (1 headless).</summary>
+    public float fittedScale { get; set; } = 1f;
+
     /// <summary>Distance between lines as a factor on the font's line height.</summary>
     public float lineSpacing { get; set; } = 1.1f;
 

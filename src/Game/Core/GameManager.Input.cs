@@ -148,7 +148,7 @@ public sealed partial class GameManager
         }
     }
 
-    public void AddBonusPoints(float val, Vector3? pos = null) => AddPoints(val, true, pos, Const.speed_bonus_text);
+    public void AddBonusPoints(float val, Vector3? pos = null) => AddPoints(val, true, pos, Localization.Localize(nameof(Const.speed_bonus_text)));
 
     public void AddEnemyPoints(float mult, Vector3? pos = null)
     {

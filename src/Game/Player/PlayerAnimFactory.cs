@@ -100,7 +100,7 @@ public sealed class PlayerAnimFactory : Behaviour
         var list = new List<SkinData>();
         foreach (var a in achievements)
         {
-            list.Add(new SkinData(a.IconId, a.GameServiceID, a.Title, a.PercentCompleted, a.unlockMode, a.currentValue,
+            list.Add(new SkinData(a.IconId, a.GameServiceID, a.DisplayTitle, a.PercentCompleted, a.unlockMode, a.currentValue,
                 a.unlockVal, a.OrderInList, a.ability, a.Level, a.XP, a.ability2));
         }
         SortByTier(list);

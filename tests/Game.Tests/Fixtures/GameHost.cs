@@ -15,9 +15,13 @@ public sealed class GameHost
     private static readonly Lazy<ISpriteLibrary> Art = new(ArrowAscent.Content.Art.GameArt.Create);
 
     /// <param name="tips">false marks every first-time tip as shown, so nothing freezes the run.</param>
-    public GameHost(bool art = false, int seed = 3, Action<GameSettings>? settings = null, IKeyValueStore? store = null, bool tips = false)
+    /// <param name="languages">The language files; the shipped ones when null.</param>
+    /// <param name="language">The language asked for, as on the command line.</param>
+    public GameHost(bool art = false, int seed = 3, Action<GameSettings>? settings = null, IKeyValueStore? store = null, bool tips = false,
+        ILanguageFileSource? languages = null, string language = "")
     {
-        Host = new HeadlessHost(art ? Art.Value : null, seed, store);
+        Host = new HeadlessHost(art ? Art.Value : null, seed, store, languages: languages);
+        Host.Runtime.RequestedLanguage = language;
         GameScenes.Register(Host.Runtime.Scenes);
         Host.Boot(GameScenes.LoadIndex);
         if (!tips)

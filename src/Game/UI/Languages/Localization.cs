@@ -282,8 +282,8 @@ public sealed class Localization : Behaviour
         Runtime.Current.Services.Store.SetString(LANGUAGE_KEY, name);
         mDictionary = new ByteReader(bytes).ReadDictionary();
         FoldMobileVariants(mDictionary);
-        // Every text put in place by key follows the new language.
-        foreach (var text in GameObject.FindObjectsOfType<ArrowAscent.Game.UI.Languages.Localize>())
+        // Every text put in place by key follows the new language, hidden ones too.
+        foreach (var text in GameObject.FindObjectsOfType<ArrowAscent.Game.UI.Languages.Localize>(includeInactive: true))
         {
             text.OnLocalize(this);
         }

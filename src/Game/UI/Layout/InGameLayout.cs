@@ -51,6 +51,7 @@ public static class InGameLayout
         game.spritesToHide.Add(pause.GetComponent<SpriteRenderer>()!);
 
         var message = kit.Text("TextBoxGameUI", t, string.Empty, 0f, 160f, 60f, UiOrder.DIALOG, UiKit.Gold, TextAnchor.MiddleCenter, 560f);
+        message.shrinkLimit = UiKit.TITLE_SHRINK;
         message.enabled = false;
         BuildDeathText(kit, t);
         var warning = kit.Sprite("BossWarning", t, string.Empty, 0f, 300f, UiOrder.CONTENT);
@@ -71,8 +72,11 @@ public static class InGameLayout
         // Above the revive panel, which is offered while the caption still shows.
         var holder = kit.Node("Text_death", t, 0f, 250f);
         var dual = holder.AddComponent<DualText>();
-        dual.textBack = kit.Text("Back", holder.transform, string.Empty, 5f, -6f, 86f, UiOrder.DIALOG, UiKit.Ink);
-        dual.textFront = kit.Text("Front", holder.transform, string.Empty, 0f, 0f, 86f, UiOrder.DIALOG + 1, new Color(1f, 0.42f, 0.33f));
+        // The caption grows by textScale as it shows: its box leaves room for that.
+        dual.textBack = kit.Text("Back", holder.transform, string.Empty, 5f, -6f, 86f, UiOrder.DIALOG, UiKit.Ink, maxWidth: 480f);
+        dual.textFront = kit.Text("Front", holder.transform, string.Empty, 0f, 0f, 86f, UiOrder.DIALOG + 1, new Color(1f, 0.42f, 0.33f), maxWidth: 480f);
+        dual.textBack.shrinkLimit = UiKit.TITLE_SHRINK;
+        dual.textFront.shrinkLimit = UiKit.TITLE_SHRINK;
         dual.YEnd = 40f;
         dual.animTime = 1f;
         dual.textScale = 1.2f;
@@ -106,7 +110,8 @@ public static class InGameLayout
         pulseAnim.defaultClip = "ui_power_ready";
         pulseAnim.ignoreTimeScale = true;
         // Caption above (the bottom edge is close below), the key that presses it at its shoulder.
-        kit.Text("PowerLabel", button.transform, Localization.Localize("power_button"), 0f, 98f, 30f / POWER_BUTTON_SCALE, UiOrder.DIALOG + 1, UiKit.Gold);
+        kit.Label("PowerLabel", button.transform, "power_button", 0f, 98f, 30f / POWER_BUTTON_SCALE, UiOrder.DIALOG + 1, UiKit.Gold,
+            maxWidth: 220f / POWER_BUTTON_SCALE);
         kit.Text("PowerKeyLabel", button.transform, string.Empty, -70f, 54f, 34f / POWER_BUTTON_SCALE, UiOrder.DIALOG + 2)
             .gameObject.AddComponent<BoundKeyLabel>().action = InputAction.Power;
         button.clickSound = string.Empty;

@@ -17,17 +17,17 @@ public static class MenuLayout
         var t = go.transform;
 
         kit.Sprite("Logo", t, "ui_logo", 0f, 350f, UiOrder.CONTENT, 0.95f);
-        kit.Text("Tagline", t, Localization.Localize("menu_tagline"), 0f, 170f, 30f, UiOrder.CONTENT, UiKit.Sky);
+        kit.Label("Tagline", t, "menu_tagline", 0f, 170f, 30f, UiOrder.CONTENT, UiKit.Sky, maxWidth: 580f);
 
         var play = kit.IconButton("PlayButton", t, "ui_play", 0f, 10f, UiOrder.CONTENT, ui.PlayGame, 1.6f);
-        kit.Text("PlayLabel", t, Localization.Localize("menu_play"), 0f, -125f, 48f, UiOrder.CONTENT, UiKit.Cream);
+        kit.Label("PlayLabel", t, "menu_play", 0f, -125f, 48f, UiOrder.CONTENT, UiKit.Cream, maxWidth: 400f);
 
-        var store = kit.IconButton("StoreButton", t, "ui_store", -190f, -280f, UiOrder.CONTENT, ui.ShowUnlockables, 1f, Localization.Localize("menu_store"));
-        var boards = kit.IconButton("BoardsButton", t, "ui_leaderboards", 0f, -280f, UiOrder.CONTENT, ui.ShowBoards, 1f, Localization.Localize("menu_leaderboards"));
+        var store = kit.IconButton("StoreButton", t, "ui_store", -190f, -280f, UiOrder.CONTENT, ui.ShowUnlockables, 1f, "menu_store");
+        var boards = kit.IconButton("BoardsButton", t, "ui_leaderboards", 0f, -280f, UiOrder.CONTENT, ui.ShowBoards, 1f, "menu_leaderboards");
         var trophies = kit.IconButton("AchievementsButton", t, "ui_achievements", 190f, -280f, UiOrder.CONTENT, ui.ShowAchievements, 1f,
-            Localization.Localize("menu_achievements"));
+            "menu_achievements");
 
-        kit.Text("Controls", t, Localization.Localize("menu_controls"), 40f, -460f, 26f, UiOrder.CONTENT, UiKit.Cream);
+        kit.Label("Controls", t, "menu_controls", 40f, -460f, 26f, UiOrder.CONTENT, UiKit.Cream);
 
         var options = kit.IconButton("OptionsButton", t, "ui_options", 250f, -500f, UiOrder.CONTENT, ui.ShowOptions, 0.6f);
 
@@ -55,10 +55,12 @@ public static class MenuLayout
         var t = go.transform;
 
         kit.Panel("StorePanel", t, "ui_panel", 0f, 15f, 580f, 950f, UiOrder.PANEL);
-        kit.Text("StoreTitle", t, Localization.Localize("store_title"), 0f, 430f, 64f, UiOrder.CONTENT, UiKit.Gold);
+        kit.Label("StoreTitle", t, "store_title", 0f, 430f, 64f, UiOrder.CONTENT, UiKit.Gold, maxWidth: 520f);
         // The name twice: an ink copy a little below and to the right gives it depth.
-        store.title2 = kit.Text("SkinNameShadow", t, string.Empty, 4f, 340f, 50f, UiOrder.CONTENT, UiKit.Ink);
-        store.title = kit.Text("SkinName", t, string.Empty, 0f, 345f, 50f, UiOrder.CONTENT + 1, UiKit.Cream);
+        store.title2 = kit.Text("SkinNameShadow", t, string.Empty, 4f, 340f, 50f, UiOrder.CONTENT, UiKit.Ink, maxWidth: 480f);
+        store.title = kit.Text("SkinName", t, string.Empty, 0f, 345f, 50f, UiOrder.CONTENT + 1, UiKit.Cream, maxWidth: 480f);
+        store.title2.shrinkLimit = UiKit.TITLE_SHRINK;
+        store.title.shrinkLimit = UiKit.TITLE_SHRINK;
         store.pageText = kit.Text("SkinPage", t, string.Empty, 0f, 295f, 26f, UiOrder.CONTENT, UiKit.Sky);
 
         kit.Panel("PreviewPlate", t, "ui_panel_dark", 0f, 130f, 330f, 290f, UiOrder.PANEL + 1);
@@ -74,11 +76,14 @@ public static class MenuLayout
         store.levelIndicator = BuildLevelIndicator(kit, t, 0f, -45f);
 
         store.abilityText = kit.Text("SkinAbility", t, string.Empty, 0f, -118f, 40f, UiOrder.CONTENT, UiKit.Cream, TextAnchor.MiddleCenter, 700f);
+        // In the text's own units: the screen scales it down by 0.55 to 0.7.
+        store.abilityText.maxHeight = 190f;
 
-        var goal = kit.Text("RequirementText", t, Localization.Localize("store_goal"), 0f, -195f, 24f, UiOrder.CONTENT, UiKit.Sky);
+        var goal = kit.Label("RequirementText", t, "store_goal", 0f, -195f, 24f, UiOrder.CONTENT, UiKit.Sky, maxWidth: 480f);
         store.requirementText = goal;
         var g = goal.transform;
-        store.conditionLabel = kit.Text("ConditionLabel", g, string.Empty, 0f, -34f, 30f, UiOrder.CONTENT, UiKit.Cream);
+        store.conditionLabel = kit.Text("ConditionLabel", g, string.Empty, 0f, -34f, 30f, UiOrder.CONTENT, UiKit.Cream, maxWidth: 480f);
+        store.conditionLabel.shrinkLimit = UiKit.TITLE_SHRINK;
         store.valueLabel = kit.Text("ValueLabel", g, string.Empty, 0f, -73f, 36f, UiOrder.CONTENT);
         var barGo = kit.Node("RequirementBar", g, 0f, -112f);
         kit.Panel("BarBack", barGo.transform, "ui_bar_back", 0f, 0f, 380f, 36f, UiOrder.CONTENT);

@@ -20,17 +20,19 @@ public static class PanelLayout
         var box = kit.Node("PauseContainer", t);
         var b = box.transform;
         kit.Panel("PausePlate", b, "ui_panel", 0f, 30f, 540f, 760f, UiOrder.PAUSE + 1);
-        kit.Text("PauseTitle", b, Localization.Localize("pause_title"), 0f, 345f, 64f, UiOrder.PAUSE + 2, UiKit.Gold);
+        kit.Label("PauseTitle", b, "pause_title", 0f, 345f, 64f, UiOrder.PAUSE + 2, UiKit.Gold, maxWidth: 480f);
         var skin = kit.Sprite("PauseSkin", b, string.Empty, 0f, 150f, UiOrder.PAUSE + 2, 1.6f);
         var anim = skin.gameObject.AddComponent<SpriteAnimator>();
         anim.ignoreTimeScale = true;
         pause.skinSprite = anim;
         pause.descriptionText = kit.Text("PauseDescription", b, string.Empty, 0f, -60f, 40f, UiOrder.PAUSE + 2, UiKit.Cream,
             TextAnchor.MiddleCenter, 640f);
+        // In the text's own units: the panel scales it down by 0.5 to 0.7.
+        pause.descriptionText.maxHeight = 300f;
         var resume = kit.IconButton("ResumeButton", b, "ui_resume", -110f, -240f, UiOrder.PAUSE + 2, pause.UnPauseGame, 1f,
-            Localization.Localize("pause_resume"));
+            "pause_resume");
         var quit = kit.IconButton("QuitButton", b, "ui_home", 110f, -240f, UiOrder.PAUSE + 2, pause.UnpauseAndQuit, 1f,
-            Localization.Localize("pause_quit"));
+            "pause_quit");
         pause.uiscreenContainer = box;
         pause.countText = kit.Text("CountText", t, string.Empty, 0f, 40f, 220f, UiOrder.PAUSE + 5, UiKit.Gold);
         UiKit.Focus(box, resume, quit);
@@ -43,12 +45,12 @@ public static class PanelLayout
         var t = go.transform;
         var revive = go.AddComponent<UIReviveContainer>();
         kit.Panel("RevivePlate", t, "ui_panel", 0f, -40f, 520f, 420f, UiOrder.DIALOG);
-        kit.Text("ReviveTitle", t, Localization.Localize("revive_title"), 0f, 100f, 52f, UiOrder.DIALOG + 2, UiKit.Gold);
+        kit.Label("ReviveTitle", t, "revive_title", 0f, 100f, 52f, UiOrder.DIALOG + 2, UiKit.Gold, maxWidth: 470f);
         var yes = kit.IconButton("ReviveButton", t, "ui_store_next", -110f, -70f, UiOrder.DIALOG + 2, revive.ReviveClick, 1.1f,
-            Localization.Localize("revive_continue"));
+            "revive_continue");
         revive.buttonSp = yes.GetComponent<SpriteRenderer>();
         var no = kit.IconButton("EndButton", t, "ui_quit", 110f, -70f, UiOrder.DIALOG + 2, revive.EndGameNow, 1.1f,
-            Localization.Localize("revive_end"));
+            "revive_end");
         revive.quitButton = no.gameObject;
         UiKit.Focus(go, yes, no);
         return revive;
@@ -62,24 +64,25 @@ public static class PanelLayout
         end.screenType = eUIScreenType.ENDGAME;
         end.outPos = new Vector3(760f, 0f, 0f);
         kit.Panel("EndPlate", t, "ui_panel", 0f, 40f, 560f, 860f, UiOrder.PANEL);
-        kit.Text("EndTitle", t, Localization.Localize("end_title"), 0f, 390f, 64f, UiOrder.CONTENT, UiKit.Gold);
-        end.subdeathText = kit.Text("HeightText", t, string.Empty, 0f, 300f, 32f, UiOrder.CONTENT, UiKit.Sky);
+        kit.Label("EndTitle", t, "end_title", 0f, 390f, 64f, UiOrder.CONTENT, UiKit.Gold, maxWidth: 500f);
+        end.subdeathText = kit.Text("HeightText", t, string.Empty, 0f, 300f, 32f, UiOrder.CONTENT, UiKit.Sky, maxWidth: 500f);
+        end.subdeathText.shrinkLimit = UiKit.TITLE_SHRINK;
 
         var scores = kit.Node("ScoreTexts", t, 0f, 100f);
         var s = scores.transform;
-        kit.Text("ScoreLabel", s, Localization.Localize("end_score"), 0f, 120f, 30f, UiOrder.CONTENT, UiKit.Cream);
+        kit.Label("ScoreLabel", s, "end_score", 0f, 120f, 30f, UiOrder.CONTENT, UiKit.Cream, maxWidth: 480f);
         kit.Text("ScoreValue", s, "0", 0f, 40f, 110f, UiOrder.CONTENT, UiKit.Cream);
-        kit.Text("LevelValue", s, string.Empty, 0f, -50f, 34f, UiOrder.CONTENT + 1, UiKit.Sky);
-        kit.Text("BestLabel", s, Localization.Localize("end_best"), 0f, -120f, 30f, UiOrder.CONTENT, UiKit.Cream);
+        kit.Text("LevelValue", s, string.Empty, 0f, -50f, 34f, UiOrder.CONTENT + 1, UiKit.Sky, maxWidth: 480f).shrinkLimit = UiKit.TITLE_SHRINK;
+        kit.Label("BestLabel", s, "end_best", 0f, -120f, 30f, UiOrder.CONTENT, UiKit.Cream, maxWidth: 480f);
         kit.Text("HighscoreValue", s, "0", 0f, -180f, 60f, UiOrder.CONTENT, UiKit.Gold);
         scores.AddComponent<ScoreTextContainer>();
 
         end.deathHintController = BuildDeathHint(kit, t);
 
-        var again = kit.IconButton("AgainButton", t, "ui_play", -150f, -300f, UiOrder.CONTENT, ui.PlayGame, 1.1f, Localization.Localize("end_play"));
-        var menu = kit.IconButton("MenuButton", t, "ui_home", 0f, -300f, UiOrder.CONTENT, ui.MainMenu, 1f, Localization.Localize("end_menu"));
+        var again = kit.IconButton("AgainButton", t, "ui_play", -150f, -300f, UiOrder.CONTENT, ui.PlayGame, 1.1f, "end_play");
+        var menu = kit.IconButton("MenuButton", t, "ui_home", 0f, -300f, UiOrder.CONTENT, ui.MainMenu, 1f, "end_menu");
         var share = kit.IconButton("ShareButton", t, "ui_share", 150f, -300f, UiOrder.CONTENT, end.OnTwitterButtonClick, 1f,
-            Localization.Localize("end_share"));
+            "end_share");
         UiKit.Focus(go, again, menu, share);
         return end;
     }
@@ -94,7 +97,7 @@ public static class PanelLayout
         var demo = kit.Sprite("HintDemo", t, string.Empty, -180f, 0f, UiOrder.CONTENT + 1, 0.48f);
         demo.gameObject.AddComponent<SpriteAnimator>().playAutomatically = false;
         kit.Text(DeathHitController.DESCRIPTION_CHILD, t, string.Empty, 55f, 0f, 26f, UiOrder.CONTENT + 1, UiKit.Cream,
-            TextAnchor.MiddleCenter, 330f);
+            TextAnchor.MiddleCenter, 330f).maxHeight = 110f;
         var hint = go.AddComponent<DeathHitController>();
         hint.hintData =
         [
@@ -112,7 +115,8 @@ public static class PanelLayout
     {
         var go = kit.Node("MessageBox", root, 0f, 120f);
         kit.Panel("MessagePlate", go.transform, "ui_panel", 0f, 0f, 500f, 220f, UiOrder.MESSAGE);
-        kit.Text("MessageText", go.transform, string.Empty, 0f, 0f, 36f, UiOrder.MESSAGE + 1, UiKit.Cream, TextAnchor.MiddleCenter, 440f);
+        kit.Text("MessageText", go.transform, string.Empty, 0f, 0f, 36f, UiOrder.MESSAGE + 1, UiKit.Cream, TextAnchor.MiddleCenter, 440f)
+            .maxHeight = 200f;
         return go.AddComponent<MessageBox>();
     }
 }

@@ -45,8 +45,8 @@ public static class TipLayout
         var t = go.transform;
         // The plate comes first: a tip's background is the first sprite under it.
         kit.Panel("TipPlate", t, "ui_panel", 0f, 0f, WIDTH, HEIGHT, UiOrder.MESSAGE);
-        kit.Text("TipText", t, Localization.Localize(look.key), TEXT_X, 0f, 30f, UiOrder.MESSAGE + 2, UiKit.Cream,
-            TextAnchor.MiddleCenter, TEXT_WIDTH);
+        kit.Label("TipText", t, look.key, TEXT_X, 0f, 30f, UiOrder.MESSAGE + 2, UiKit.Cream,
+            TextAnchor.MiddleCenter, TEXT_WIDTH, UiKit.BODY_SHRINK).maxHeight = HEIGHT - 30f;
         var demo = kit.Sprite("TipDemo", t, look.demo.StartsWith("hint_", StringComparison.Ordinal) ? string.Empty : look.demo,
             DEMO_X, 0f, UiOrder.MESSAGE + 1, look.demoScale);
         if (look.demo.StartsWith("hint_", StringComparison.Ordinal))

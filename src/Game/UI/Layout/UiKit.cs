@@ -12,6 +12,15 @@ public sealed class UiKit(int layer)
     public static readonly Color Gold = new(1f, 0.82f, 0.3f);
     public static readonly Color Sky = new(0.62f, 0.84f, 1f);
 
+    /// <summary>How far a one-line label (a title, a caption) may shrink before it wraps.</summary>
+    public const float TITLE_SHRINK = 0.6f;
+
+    /// <summary>How far a paragraph may shrink before it wraps: it is made to wrap already.</summary>
+    public const float BODY_SHRINK = 0.85f;
+
+    /// <summary>The width a caption under a round button may take: the gap between two buttons side by side.</summary>
+    public const float CAPTION_WIDTH = 180f;
+
     public int layer { get; } = layer;
 
     public GameObject Node(string name, Transform parent, float x = 0f, float y = 0f)
@@ -58,9 +67,22 @@ public sealed class UiKit(int layer)
         return t;
     }
 
-    /// <summary>A round icon button with its pressed twin and a caption under it.</summary>
+    /// <summary>
+    /// A text in the current language: it carries its key, so it follows every change of language.
+    /// Given a width, a text too long for it shrinks to <paramref name="shrinkLimit"/> of its size, then wraps.
+    /// </summary>
+    public TextMesh Label(string name, Transform parent, string key, float x, float y, float size, int order, Color? color = null,
+        TextAnchor anchor = TextAnchor.MiddleCenter, float maxWidth = 0f, float shrinkLimit = TITLE_SHRINK)
+    {
+        var t = Text(name, parent, Localization.Localize(key), x, y, size, order, color, anchor, maxWidth);
+        t.shrinkLimit = shrinkLimit;
+        t.gameObject.AddComponent<Localize>().key = key;
+        return t;
+    }
+
+    /// <summary>A round icon button with its pressed twin and, given its key, a caption under it.</summary>
     public Button IconButton(string name, Transform parent, string sprite, float x, float y, int order, Action onClick,
-        float scale = 1f, string caption = "")
+        float scale = 1f, string captionKey = "")
     {
         var r = Sprite(name, parent, sprite, x, y, order, scale);
         var go = r.gameObject;
@@ -68,9 +90,9 @@ public sealed class UiKit(int layer)
         b.onClick += onClick;
         b.clickSound = "button";
         go.AddComponent<ButtonSkin>().normalSprite = sprite;
-        if (caption.Length > 0)
+        if (captionKey.Length > 0)
         {
-            Text(name + "Label", go.transform, caption, 0f, -78f, 28f / scale, order + 1);
+            Label(name + "Label", go.transform, captionKey, 0f, -78f, 28f / scale, order + 1, maxWidth: CAPTION_WIDTH / scale);
         }
         return b;
     }
@@ -83,8 +105,11 @@ public sealed class UiKit(int layer)
         return group;
     }
 
-    /// <summary>A wide sliced button with its label on a child that drops while pressed.</summary>
-    public Button TextButton(string name, Transform parent, string label, float x, float y, float w, int order, Action onClick)
+    /// <summary>
+    /// A wide sliced button with its label on a child that drops while pressed: the text of
+    /// <paramref name="labelKey"/>, or empty for a caller that fills it.
+    /// </summary>
+    public Button TextButton(string name, Transform parent, string labelKey, float x, float y, float w, int order, Action onClick)
     {
         var r = Panel(name, parent, "ui_button", x, y, w, 96f, order);
         var go = r.gameObject;
@@ -92,7 +117,10 @@ public sealed class UiKit(int layer)
         b.onClick += onClick;
         b.clickSound = "button";
         go.AddComponent<ButtonSkin>().normalSprite = "ui_button";
-        var face = Text(name + "Label", go.transform, label, 0f, 6f, 38f, order + 1);
+        var face = labelKey.Length > 0
+            ? Label(name + "Label", go.transform, labelKey, 0f, 6f, 38f, order + 1, maxWidth: w - 40f)
+            : Text(name + "Label", go.transform, string.Empty, 0f, 6f, 38f, order + 1, maxWidth: w - 40f);
+        face.shrinkLimit = TITLE_SHRINK;
         b.visual = face.transform;
         return b;
     }

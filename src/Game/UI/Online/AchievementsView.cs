@@ -47,14 +47,17 @@ public sealed class AchievementsView : ServiceView
             view.icons[i] = kit.Sprite("TrophyIcon" + i, body, string.Empty, -250f, y - 4f, UiOrder.DIALOG + 2, 0.42f);
             view.names[i] = kit.Text("TrophyName" + i, body, string.Empty, BAR_LEFT, y + 12f, 28f, UiOrder.DIALOG + 2, UiKit.Cream,
                 TextAnchor.MiddleLeft, 300f);
+            view.names[i].shrinkLimit = UiKit.TITLE_SHRINK;
             view.bars[i] = kit.Panel("TrophyBar" + i, body, "ui_bar_back", BAR_LEFT + BAR_WIDTH * 0.5f, y - 18f, BAR_WIDTH, BAR_HEIGHT,
                 UiOrder.DIALOG + 2);
             // The fill's sprite is pinned at its left end, so it grows to the right.
             view.fills[i] = kit.Panel("TrophyFill" + i, body, "ui_bar_fill", BAR_LEFT, y - 18f, BAR_HEIGHT, BAR_HEIGHT, UiOrder.DIALOG + 3);
             view.statuses[i] = kit.Text("TrophyStatus" + i, body, string.Empty, 255f, y + 12f, 26f, UiOrder.DIALOG + 2, UiKit.Gold,
                 TextAnchor.MiddleRight, 150f);
+            view.statuses[i].shrinkLimit = UiKit.TITLE_SHRINK;
             view.levels[i] = kit.Text("TrophyLevel" + i, body, string.Empty, 255f, y - 18f, 22f, UiOrder.DIALOG + 2, UiKit.Sky,
                 TextAnchor.MiddleRight, 150f);
+            view.levels[i].shrinkLimit = UiKit.TITLE_SHRINK;
         }
         return view;
     }

@@ -36,13 +36,14 @@ public sealed class LeaderboardsView : ServiceView
         for (var b = 0; b < boards; b++)
         {
             var y = SECTION_TOP - b * SECTION_STEP;
-            view.headings[b] = kit.Text("BoardHeading" + b, body, string.Empty, 0f, y, 36f, UiOrder.DIALOG + 2, UiKit.Sky,
+            view.headings[b] = kit.Label("BoardHeading" + b, body, BoardKeys[b], 0f, y, 36f, UiOrder.DIALOG + 2, UiKit.Sky,
                 TextAnchor.MiddleCenter, PANEL_WIDTH - 80f);
             for (var r = 0; r < ROWS; r++)
             {
                 var ry = y - 60f - r * ROW_STEP;
                 view.names[b * ROWS + r] = kit.Text("BoardName" + b + "_" + r, body, string.Empty, -240f, ry, 30f, UiOrder.DIALOG + 2,
                     UiKit.Cream, TextAnchor.MiddleLeft, 330f);
+                view.names[b * ROWS + r].shrinkLimit = UiKit.TITLE_SHRINK;
                 view.scores[b * ROWS + r] = kit.Text("BoardScore" + b + "_" + r, body, string.Empty, 240f, ry, 30f, UiOrder.DIALOG + 2,
                     UiKit.Cream, TextAnchor.MiddleRight, 150f);
             }
@@ -57,7 +58,6 @@ public sealed class LeaderboardsView : ServiceView
         Leaderboard?[] boards = [dm?.ScoreLeaderboard, dm?.KillsLeaderboard, dm?.BossKillsLeaderboard];
         for (var b = 0; b < boards.Length && b < headings.Length; b++)
         {
-            headings[b].text = Localization.Localize(BoardKeys[b]);
             Fill(b, []);
             if (boards[b] is { } board)
             {

@@ -32,29 +32,24 @@ public sealed class OptionsView : ServiceView
         var rows = kit.Node("OptionsChoices", body);
         view.choices = rows;
         var r = rows.transform;
-        kit.Text("LanguageLabel", r, string.Empty, 0f, 300f, 34f, UiOrder.DIALOG + 2, UiKit.Sky, TextAnchor.MiddleCenter, 520f)
-            .gameObject.AddComponent<Localize>().key = "options_language";
+        kit.Label("LanguageLabel", r, "options_language", 0f, 300f, 34f, UiOrder.DIALOG + 2, UiKit.Sky, TextAnchor.MiddleCenter, 520f);
         var prev = kit.IconButton("LanguagePrev", r, "ui_store_prev", -210f, 210f, UiOrder.DIALOG + 2, view.PreviousLanguage, 0.7f);
         view.languageText = kit.Text("LanguageName", r, string.Empty, 0f, 210f, 40f, UiOrder.DIALOG + 2, UiKit.Cream, TextAnchor.MiddleCenter, 300f);
         var next = kit.IconButton("LanguageNext", r, "ui_store_next", 210f, 210f, UiOrder.DIALOG + 2, view.NextLanguage, 0.7f);
-        kit.Text("AnalyticsLabel", r, string.Empty, 0f, 60f, 34f, UiOrder.DIALOG + 2, UiKit.Sky, TextAnchor.MiddleCenter, 520f)
-            .gameObject.AddComponent<Localize>().key = "options_analytics";
+        kit.Label("AnalyticsLabel", r, "options_analytics", 0f, 60f, 34f, UiOrder.DIALOG + 2, UiKit.Sky, TextAnchor.MiddleCenter, 520f,
+            UiKit.BODY_SHRINK);
         var analytics = kit.TextButton("AnalyticsButton", r, string.Empty, 0f, -30f, 420f, UiOrder.DIALOG + 2, view.ToggleAnalytics);
         view.analyticsText = analytics.GetComponentInChildren<TextMesh>(true);
-        var reset = kit.TextButton("ResetButton", r, string.Empty, 0f, -220f, 420f, UiOrder.DIALOG + 2, view.AskReset);
-        reset.GetComponentInChildren<TextMesh>(true)!.gameObject.AddComponent<Localize>().key = "options_reset";
-        var controls = kit.TextButton("ControlsButton", r, string.Empty, 0f, -350f, 420f, UiOrder.DIALOG + 2, OpenControls);
-        controls.GetComponentInChildren<TextMesh>(true)!.gameObject.AddComponent<Localize>().key = "options_controls";
+        var reset = kit.TextButton("ResetButton", r, "options_reset", 0f, -220f, 420f, UiOrder.DIALOG + 2, view.AskReset);
+        var controls = kit.TextButton("ControlsButton", r, "options_controls", 0f, -350f, 420f, UiOrder.DIALOG + 2, OpenControls);
 
         var confirm = kit.Node("ResetConfirmation", body);
         view.confirmation = confirm;
         var c = confirm.transform;
-        kit.Text("ResetQuestion", c, string.Empty, 0f, 120f, 36f, UiOrder.DIALOG + 2, UiKit.Cream, TextAnchor.MiddleCenter, 500f)
-            .gameObject.AddComponent<Localize>().key = "options_reset_question";
-        var yes = kit.TextButton("ResetYes", c, string.Empty, 0f, -60f, 420f, UiOrder.DIALOG + 2, view.ConfirmReset);
-        yes.GetComponentInChildren<TextMesh>(true)!.gameObject.AddComponent<Localize>().key = "options_reset_yes";
-        var no = kit.TextButton("ResetNo", c, string.Empty, 0f, -200f, 420f, UiOrder.DIALOG + 2, view.CancelReset);
-        no.GetComponentInChildren<TextMesh>(true)!.gameObject.AddComponent<Localize>().key = "options_reset_no";
+        kit.Label("ResetQuestion", c, "options_reset_question", 0f, 120f, 36f, UiOrder.DIALOG + 2, UiKit.Cream, TextAnchor.MiddleCenter, 500f,
+            UiKit.BODY_SHRINK);
+        var yes = kit.TextButton("ResetYes", c, "options_reset_yes", 0f, -60f, 420f, UiOrder.DIALOG + 2, view.ConfirmReset);
+        var no = kit.TextButton("ResetNo", c, "options_reset_no", 0f, -200f, 420f, UiOrder.DIALOG + 2, view.CancelReset);
         confirm.SetActive(false);
         // The safe answer first: keys over the question start on "keep".
         view.focus!.controls.InsertRange(0, [prev, next, analytics, reset, controls, no, yes]);

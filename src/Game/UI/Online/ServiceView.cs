@@ -34,10 +34,6 @@ public abstract class ServiceView : Behaviour
 
     public void Open()
     {
-        if (titleText is not null)
-        {
-            titleText.text = Localization.Localize(TitleKey);
-        }
         Refresh();
         gameObject.SetActive(true);
         _open = true;
@@ -97,7 +93,7 @@ public abstract class ServiceView : Behaviour
         var body = kit.Node(name + "Panel", t);
         view.panel = body.transform;
         kit.Panel(name + "Plate", body.transform, "ui_panel", 0f, 0f, PANEL_WIDTH, PANEL_HEIGHT, UiOrder.DIALOG);
-        view.titleText = kit.Text(name + "Title", body.transform, string.Empty, 0f, PANEL_HEIGHT * 0.5f - 70f, 56f, UiOrder.DIALOG + 2,
+        view.titleText = kit.Label(name + "Title", body.transform, view.TitleKey, 0f, PANEL_HEIGHT * 0.5f - 70f, 56f, UiOrder.DIALOG + 2,
             UiKit.Gold, TextAnchor.MiddleCenter, PANEL_WIDTH - 80f);
         var back = kit.IconButton(name + "Back", body.transform, "ui_back", -PANEL_WIDTH * 0.5f + 70f, -PANEL_HEIGHT * 0.5f + 70f, UiOrder.DIALOG + 2,
             view.Close, 0.7f);

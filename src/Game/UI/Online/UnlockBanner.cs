@@ -45,8 +45,10 @@ public sealed class UnlockBanner : NotificationBanner
         banner.icon = kit.Sprite("BannerIcon", t, string.Empty, -225f, -6f, UiOrder.MESSAGE + 6, 0.6f);
         banner.headline = kit.Text("BannerHeadline", t, string.Empty, 55f, 28f, 26f, UiOrder.MESSAGE + 6, UiKit.Gold,
             TextAnchor.MiddleCenter, 420f);
+        banner.headline.shrinkLimit = UiKit.TITLE_SHRINK;
         banner.message = kit.Text("BannerMessage", t, string.Empty, 55f, -22f, 40f, UiOrder.MESSAGE + 6, UiKit.Cream,
             TextAnchor.MiddleCenter, 420f);
+        banner.message.shrinkLimit = UiKit.TITLE_SHRINK;
         return banner;
     }
 

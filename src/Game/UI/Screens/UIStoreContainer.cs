@@ -206,7 +206,11 @@ public class UIStoreContainer : UIScreen
         {
             if (_bossesData[i].ID == id)
             {
-                return _bossesData[i].name;
+                // A boss's name may have its own text per language; without one it reads as named.
+                var name = _bossesData[i].name;
+                var key = "boss_name_" + name.ToLowerInvariant();
+                var shown = Localization.Localize(key);
+                return shown == key ? name : shown;
             }
         }
         return "invalid boss: " + id.ToString(CultureInfo.InvariantCulture);

@@ -38,7 +38,7 @@ public sealed class ServiceOverlayTests
         Assert.True(trophies.isOpen);
         var neo = Array.FindIndex(trophies.names, t => t.text == "Neo Hanzo");
         Assert.Equal("80%", trophies.statuses[neo].text);
-        Assert.Equal("Unlocked", trophies.statuses[Array.FindIndex(trophies.names, t => t.text == "Ninja")].text);
+        Assert.Equal("Unlocked", trophies.statuses[Array.FindIndex(trophies.names, t => t.text == "Climber")].text);
         Assert.Equal("Level 1", trophies.levels[neo].text);
         game.Host.Click(ButtonNamed("AchievementsViewBack"));
         Assert.False(trophies.isOpen);
