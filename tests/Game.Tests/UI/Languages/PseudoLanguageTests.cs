@@ -57,6 +57,8 @@ public sealed class PseudoLanguageTests
         return sb.Append('~', (value.Length + 1) / 2).Append(CLOSE).ToString();
     }
 
+    private static readonly HashSet<string> KeyNames = [.. Enumerable.Range(0, (int)Key.Count).Select(k => KeyInfo.Name((Key)k))];
+
     /// <summary>Every text in the scene, shown or waiting, with a letter outside the marks (the player's own name aside).</summary>
     private static List<string> Unmarked()
     {
@@ -64,8 +66,8 @@ public sealed class PseudoLanguageTests
         var found = new List<string>();
         foreach (var mesh in GameObject.FindObjectsOfType<TextMesh>(includeInactive: true))
         {
-            // A language's own name stays as its speakers write it.
-            if (mesh.gameObject.name == "LanguageName")
+            // A language's own name stays as its speakers write it, a key's as printed on it.
+            if (mesh.gameObject.name == "LanguageName" || KeyNames.Contains(mesh.PlainText))
             {
                 continue;
             }
