@@ -55,14 +55,17 @@ internal static class MotionClips
         };
         var leap = new Pose
         {
-            Rot = -70f, ScaleY = 0.18f, ScaleX = -0.08f, Lean = 0f, Head = 20f,
+            Rot = -70f, ScaleY = 0.18f, ScaleX = -0.08f, Lean = 0f, Head = 8f,
             ShoulderF = 170f, ElbowF = 0f, Weapon = 20f, ShoulderB = 150f, ElbowB = 20f,
             HipF = 10f, KneeF = -10f, HipB = -20f, KneeB = -25f,
             WindX = 300f, Fierce = 0.6f,
         };
         var tuck = Stances.AirReady with { Rot = -20f, WindX = 160f };
+        // The body turns out of the stretch into the tuck evenly over the flight, so nothing (least of
+        // all a carved face) swings round between two frames.
+        var turning = Pose.Lerp(leap, tuck, 0.4f) with { Rot = -48f, ScaleY = 0.08f };
         var track = new PoseTrack(false,
-            new Key(0f, push, Ease.Out), new Key(0.3f, leap), new Key(0.7f, leap with { Rot = -50f, ScaleY = 0.06f }), new Key(1f, tuck));
+            new Key(0f, push, Ease.Out), new Key(0.3f, leap), new Key(0.62f, turning), new Key(1f, tuck));
         return new ClipDef("_Player_jump", 8, 24f, ClipWrapMode.Once, track, -1);
     }
 

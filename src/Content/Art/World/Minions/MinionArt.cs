@@ -144,28 +144,44 @@ public static class MinionArt
 
     internal static void Rotator(SKCanvas c, float t, float attack, float cx = 55f, float cy = 53f, float scale = 0.92f)
     {
+        // The attack is a different creature from the calm idle: it winds back with its blades
+        // drawn in and its brows down, then lunges with the blades flung out, red-hot edges, a
+        // snarl and a triple smear, and settles.
         ReadOnlySpan<float> k = [0f, 0.25f, 0.45f, 0.6f, 1f];
-        var bob = attack > 0f ? Brush.Key(t, k, [0f, -4f, 7f, 5f, 0f]) : Brush.Wave(t) * 3f;
-        var squash = attack > 0f ? Brush.Key(t, k, [1f, 1.12f, 0.88f, 0.95f, 1f]) : 1f;
-        // Six blades: a turn of 60° per loop repeats without a seam; the attack spins three times as fast.
-        var spin = attack > 0f ? Brush.EaseInOut(t) * 180f : t * 60f;
+        var striking = attack > 0f;
+        var bob = striking ? Brush.Key(t, k, [0f, -6f, 6f, 5f, 0f]) : Brush.Wave(t) * 3f;
+        var squash = striking ? Brush.Key(t, k, [1f, 1.1f, 0.95f, 0.97f, 1f]) : 1f;
+        var reach = striking ? Brush.Key(t, k, [1f, 0.85f, 1.12f, 1.06f, 1f]) : 1f;
+        var anger = striking ? Brush.Key(t, k, [0.2f, 1f, 1f, 0.8f, 0.2f]) : 0f;
+        var heat = striking ? Brush.Key(t, k, [0f, 0.5f, 1f, 0.6f, 0f]) : 0f;
+        // Six blades: a turn of 60° per loop repeats without a seam. The attack first turns back
+        // a little (the wind-up), then whips round a full turn and a half.
+        var spin = striking ? Brush.Key(t, k, [0f, -25f, 330f, 480f, 540f]) : t * 60f;
         c.Save();
         c.Translate(cx, cy + bob);
-        c.Scale(scale * squash, scale * (2f - squash));
-        if (attack > 0f && t is > 0.3f and < 0.55f)
+        // Slightly smaller while attacking, so the flung-out blades stay in the frame.
+        var size = striking ? scale * 0.94f : scale;
+        c.Scale(size * squash, size * (2f - squash));
+        if (striking && t is > 0.28f and < 0.58f)
         {
-            using var smear = Brush.Stroke(Brush.Alpha(Palette.Light(Palette.EnemyTeal), 0.5f), 5f);
-            using var arc = new SKPath();
-            arc.AddArc(new SKRect(-46f, -46f, 46f, 46f), spin - 120f, 100f);
-            c.DrawPath(arc, smear);
+            for (var i = 0; i < 3; i++)
+            {
+                using var smear = Brush.Stroke(Brush.Alpha(Palette.Light(Palette.EnemyTeal), 0.55f - i * 0.15f), 6f - i * 1.5f);
+                using var arc = new SKPath();
+                var r = 48f * reach - i * 5f;
+                arc.AddArc(new SKRect(-r, -r, r, r), spin - 150f + i * 25f, 130f - i * 30f);
+                c.DrawPath(arc, smear);
+            }
         }
         c.RotateDegrees(spin);
+        var edge = Palette.Mix(Palette.SteelShade, Palette.Flame, heat * 0.8f);
         for (var i = 0; i < 6; i++)
         {
             c.Save();
             c.RotateDegrees(i * 60f);
+            c.Scale(1f, reach);
             using var blade = Brush.Smooth(new(-9f, -28f), new(0f, -49f), new(16f, -44f), new(11f, -26f));
-            Brush.Volume(c, blade, Palette.SteelShade, 3f, false);
+            Brush.Volume(c, blade, edge, 3f, false);
             c.Restore();
         }
         using var shell = Brush.Circle(0f, 0f, 32f);
@@ -177,12 +193,27 @@ public static class MinionArt
         c.RotateDegrees(-spin);
         // The face stays upright while the shell turns.
         using var face = Brush.Circle(0f, 3f, 18f);
-        Brush.Flat(c, face, Palette.Light(Palette.EnemyTeal), 3f);
-        var squint = attack > 0f ? Brush.Key(t, k, [0.3f, 0.6f, 0.5f, 0.4f, 0.3f]) : 0.3f;
-        Brush.Eye(c, -8f, 0f, 6.5f, 0f, 0.6f, squint);
-        Brush.Eye(c, 8f, 0f, 6.5f, 0f, 0.6f, squint);
-        using var mouth = Brush.Stroke(Palette.Ink, 3f);
-        c.DrawLine(-5f, 12f, 5f, 12f, mouth);
+        Brush.Flat(c, face, Palette.Mix(Palette.Light(Palette.EnemyTeal), Palette.EnemyRed, anger * 0.25f), 3f);
+        var squint = striking ? Brush.Key(t, k, [0.3f, 0.55f, 0.35f, 0.4f, 0.3f]) : 0.3f;
+        Brush.Eye(c, -8f, 0f, 6.5f, 0.1f, 0.6f, squint, striking ? Palette.ImpIris : null);
+        Brush.Eye(c, 8f, 0f, 6.5f, -0.1f, 0.6f, squint, striking ? Palette.ImpIris : null);
+        if (anger > 0.05f)
+        {
+            using var brow = Brush.Stroke(Palette.Ink, 3.5f);
+            c.DrawLine(-15f, -8f + 2f * (1f - anger), -3f, -4f - 3f * (1f - anger) + 1f, brow);
+            c.DrawLine(15f, -8f + 2f * (1f - anger), 3f, -4f - 3f * (1f - anger) + 1f, brow);
+            var open = 2f + anger * 6f;
+            using var mouth = Brush.Smooth(new(-7f, 10f), new(7f, 10f), new(5f, 10f + open), new(-5f, 10f + open));
+            Brush.Flat(c, mouth, Palette.Mouth, 2.5f);
+            using var teeth = Brush.Fill(Palette.White);
+            Brush.FillPolygon(c, teeth, new(-5f, 10.5f), new(-2f, 10.5f), new(-3.5f, 13.5f));
+            Brush.FillPolygon(c, teeth, new(2f, 10.5f), new(5f, 10.5f), new(3.5f, 13.5f));
+        }
+        else
+        {
+            using var mouth = Brush.Stroke(Palette.Ink, 3f);
+            c.DrawLine(-5f, 12f, 5f, 12f, mouth);
+        }
         c.Restore();
     }
 
