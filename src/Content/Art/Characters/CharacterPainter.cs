@@ -4,13 +4,16 @@ using SkiaSharp;
 namespace ArrowAscent.Content.Art.Characters;
 
 /// <summary>
-/// Paints one frame of a skin's clip: effects behind, loose parts behind, far limbs, torso, near
-/// leg, head, smear, near arm with the weapon, loose parts in front; the hit flash turns the whole
-/// figure white.
+/// Paints one frame of a skin's clip: effects behind, the in-betweens of a fast spin, loose parts
+/// behind, far limbs, torso, near leg, head, smear, near arm with the weapon, loose parts in front;
+/// the hit flash turns the whole figure white.
 /// </summary>
 internal static class CharacterPainter
 {
     private const int SmearSamples = 8;
+
+    /// <summary>Degrees of whole-body turn in one frame above which the spin gets its in-betweens.</summary>
+    private const float GhostTurn = 30f;
 
     /// <summary>Paints frame <paramref name="frame"/> (clip time <paramref name="t"/>) with the loose parts at <paramref name="chains"/>.</summary>
     public static void Paint(SKCanvas canvas, Skin skin, ClipDef clip, float t, int frame, SKPoint[][] chains)
@@ -43,8 +46,38 @@ internal static class CharacterPainter
         {
             Effects.Dust(canvas, rig, pose.Dust, frame);
         }
+        if (!white)
+        {
+            DrawSpinGhosts(canvas, skin, clip, t, pose);
+        }
         DrawChains(ink, skin, chains, behind: true);
 
+        DrawBody(ink, skin, rig);
+        if (pose.Smear > 0.01f && !white)
+        {
+            ink.Light = screenLight;
+            DrawSmear(ink, skin, clip, t, pose.Smear);
+        }
+        DrawWeaponArm(ink, skin, rig);
+
+        ink.Light = screenLight;
+        DrawChains(ink, skin, chains, behind: false);
+        // Bare fists have no blade to smear; their strike lands as a small burst instead.
+        var burst = skin.Weapon == WeaponKind.Fists ? Math.Max(pose.Burst, pose.Smear * 0.7f) : pose.Burst;
+        if (burst > 0.05f && !white)
+        {
+            Effects.Burst(canvas, rig, burst, frame);
+        }
+        if (white)
+        {
+            canvas.Restore();
+        }
+    }
+
+    /// <summary>Everything of the figure up to the smear: far limbs, torso, near leg, head and front parts.</summary>
+    private static void DrawBody(Ink ink, Skin skin, Rig rig)
+    {
+        var canvas = ink.Canvas;
         canvas.Save();
         var m = rig.ToFrame;
         canvas.Concat(in m);
@@ -65,32 +98,69 @@ internal static class CharacterPainter
         canvas.Restore();
         skin.DrawFront(ink, rig);
         canvas.Restore();
+    }
 
-        if (pose.Smear > 0.01f && !white)
-        {
-            ink.Light = screenLight;
-            DrawSmear(ink, skin, clip, t, pose.Smear);
-        }
-
+    /// <summary>The weapon, the near arm that holds it and what rides over that arm.</summary>
+    private static void DrawWeaponArm(Ink ink, Skin skin, Rig rig)
+    {
+        var canvas = ink.Canvas;
         canvas.Save();
+        var m = rig.ToFrame;
         canvas.Concat(in m);
         ink.Light = rig.Light;
         Weapons.Draw(ink, rig, skin.Weapon);
         DrawArm(ink, skin, rig.ShoulderF, rig.ElbowF, rig.HandF, far: false);
         skin.DrawOverArm(ink, rig);
         canvas.Restore();
+    }
 
-        ink.Light = screenLight;
-        DrawChains(ink, skin, chains, behind: false);
-        // Bare fists have no blade to smear; their strike lands as a small burst instead.
-        var burst = skin.Weapon == WeaponKind.Fists ? Math.Max(pose.Burst, pose.Smear * 0.7f) : pose.Burst;
-        if (burst > 0.05f && !white)
+    /// <summary>
+    /// The in-betweens of a fast spin (a flip turns up to 90° a frame): where the body turned more
+    /// than <see cref="GhostTurn"/> degrees since the last frame, fading tinted copies of it at the
+    /// poses between the two frames, and an arc swept by the head, so the turn reads as one motion.
+    /// </summary>
+    private static void DrawSpinGhosts(SKCanvas canvas, Skin skin, ClipDef clip, float t, in Pose pose)
+    {
+        var span = clip.FrameSpan;
+        var before = clip.Track.Sample(Math.Max(0f, t - span));
+        var turn = pose.Rot - before.Rot;
+        if (MathF.Abs(turn) < GhostTurn || t <= 0f)
         {
-            Effects.Burst(canvas, rig, burst, frame);
+            return;
         }
-        if (white)
+        var rig = new Rig();
+        var light = new SKPoint(0.62f, -0.78f);
+        var tone = Palette.Mix(skin.Top, Palette.White, 0.55f);
+        var ghosts = MathF.Abs(turn) > 2f * GhostTurn ? 2 : 1;
+        for (var g = ghosts; g >= 1; g--)
         {
+            var back = g / (ghosts + 1f);
+            rig.Solve(clip.Track.Sample(Math.Max(0f, t - span * back)), skin.Build, clip.Facing);
+            using var tint = new SKPaint
+            {
+                ColorFilter = SKColorFilter.CreateBlendMode(tone.WithAlpha((byte)(150 - 55 * (g - 1))), SKBlendMode.SrcIn),
+            };
+            canvas.SaveLayer(tint);
+            var ink = new Ink(canvas, light);
+            DrawBody(ink, skin, rig);
+            DrawWeaponArm(ink, skin, rig);
             canvas.Restore();
+        }
+        // The head's path over the last frame, as a tapering band.
+        Span<SKPoint> path = stackalloc SKPoint[SmearSamples];
+        for (var i = 0; i < SmearSamples; i++)
+        {
+            var u = i / (float)(SmearSamples - 1);
+            rig.Solve(clip.Track.Sample(Math.Max(0f, t - span * (1f - u))), skin.Build, clip.Facing);
+            path[i] = rig.InFrame(rig.HeadCenter);
+        }
+        using var band = Ink.StrokePaint(Palette.Smear, 1f);
+        for (var i = 0; i < SmearSamples - 1; i++)
+        {
+            var k = (i + 1) / (float)(SmearSamples - 1);
+            band.StrokeWidth = 4f + 18f * k;
+            band.Color = Palette.Smear.WithAlpha((byte)(40 + 110 * k));
+            canvas.DrawLine(path[i], path[i + 1], band);
         }
     }
 

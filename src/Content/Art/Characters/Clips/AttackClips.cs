@@ -117,7 +117,10 @@ internal static class AttackClips
         return new ClipDef(suffix, Frames, Fps, ClipWrapMode.Once, track, facing);
     }
 
-    /// <summary>The same cut from a leap, finished by a full flip in <paramref name="spin"/>'s sense.</summary>
+    /// <summary>
+    /// The same cut from a leap, finished by a full flip in <paramref name="spin"/>'s sense, begun in
+    /// the follow-through; the painter adds the in-betweens the flip turns too fast for.
+    /// </summary>
     private static ClipDef Air(string suffix, Slash s, int facing, float spin)
     {
         var tuck = s.Follow with
@@ -128,8 +131,8 @@ internal static class AttackClips
             new Key(0f, s.Ready, Ease.InOut),
             new Key(0.22f, s.Windup with { Rot = s.Windup.Rot - spin * 0.04f }, Ease.Out),
             new Key(0.44f, s.Strike, Ease.InOut),
-            new Key(0.58f, s.Follow, Ease.Linear),
-            new Key(0.8f, tuck, Ease.Linear),
+            new Key(0.58f, s.Follow with { Rot = s.Follow.Rot + spin * 0.12f }, Ease.Linear),
+            new Key(0.79f, tuck, Ease.Linear),
             new Key(1f, s.Ready with { Rot = spin }));
         return new ClipDef(suffix, Frames, Fps, ClipWrapMode.Once, track, facing);
     }

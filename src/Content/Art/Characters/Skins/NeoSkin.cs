@@ -15,9 +15,9 @@ internal sealed class NeoSkin : Skin
 
     protected override IReadOnlyList<LoosePart> BuildChains() =>
     [
-        new(r => Body.HeadPoint(r, -18f, -9f), new SKPoint(-1f, 0.15f), 9, 6.5f, 6.5f, 3.5f, Palette.NeoBand,
+        new(r => Body.HeadPoint(r, -18f, -9f), new SKPoint(-1f, 0.15f), 8, 6.5f, 6.5f, 3.5f, Palette.NeoBand,
             ChainStyle.Ribbon, Stiffness: 0.05f, Curl: 4f, Gravity: 140f),
-        new(r => Body.HeadPoint(r, -18f, -7f), new SKPoint(-1f, 0.55f), 8, 6f, 6f, 3f, Palette.Shade(Palette.NeoBand),
+        new(r => Body.HeadPoint(r, -18f, -7f), new SKPoint(-1f, 0.55f), 7, 6f, 6f, 3f, Palette.Shade(Palette.NeoBand),
             ChainStyle.Ribbon, Stiffness: 0.05f, Curl: -3f, Gravity: 160f),
     ];
 
