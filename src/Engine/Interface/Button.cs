@@ -7,12 +7,16 @@ namespace ArrowAscent.Engine;
 /// the camera that shows the button's layer: a press that starts inside arms it (and marks the
 /// pointer as taken by the interface), a release inside clicks it. While pressed the button's
 /// sprite is darkened and its <see cref="visual"/> child, if any, drops by <see cref="pressOffset"/>.
+/// While the mouse is over it (and it is the topmost there) it grows by <see cref="hoverScale"/>.
 /// </summary>
 public sealed class Button : LiveBehaviour
 {
     private SpriteRenderer? look;
     private Color restColor;
     private bool pressedLook;
+    private bool hoverLook;
+    private Vector3 restScale;
+    private Vector3 hoverAppliedScale;
 
     /// <summary>Hit area size in local units; zero uses the size of the sprite on this object.</summary>
     public Vector2 size { get; set; }
@@ -31,6 +35,12 @@ public sealed class Button : LiveBehaviour
 
     /// <summary>Factor on the sprite's colour while pressed (1 leaves it as is).</summary>
     public float pressedBrightness { get; set; } = 0.78f;
+
+    /// <summary>How much the button grows while hovered (1: no hover look, as for a backdrop that takes presses).</summary>
+    public float hoverScale { get; set; } = 1.06f;
+
+    /// <summary>The mouse is over the button and no other button above it.</summary>
+    public bool IsHovered { get; private set; }
 
     /// <summary>Sound played on click through the audio service (empty for none).</summary>
     public string clickSound { get; set; } = string.Empty;
@@ -57,6 +67,7 @@ public sealed class Button : LiveBehaviour
         {
             Runtime.Current.Interface.Remove(this);
             SetPressed(false);
+            SetHovered(false);
         }
     }
 
@@ -153,6 +164,35 @@ public sealed class Button : LiveBehaviour
         ShowPressed(value);
     }
 
+    internal void SetHovered(bool value)
+    {
+        IsHovered = value;
+        ShowHovered();
+    }
+
+    /// <summary>The hover look is off while the button shows pressed: a press pushes it back in.</summary>
+    private void ShowHovered()
+    {
+        var want = IsHovered && !pressedLook && hoverScale != 1f;
+        if (want == hoverLook)
+        {
+            return;
+        }
+        hoverLook = want;
+        var t = transform;
+        if (want)
+        {
+            restScale = t.localScale;
+            hoverAppliedScale = new Vector3(restScale.X * hoverScale, restScale.Y * hoverScale, restScale.Z);
+            t.localScale = hoverAppliedScale;
+        }
+        else if (t.localScale == hoverAppliedScale)
+        {
+            // Someone else set the scale meanwhile: theirs stands.
+            t.localScale = restScale;
+        }
+    }
+
     private void ShowPressed(bool value)
     {
         if (pressedLook == value)
@@ -177,5 +217,6 @@ public sealed class Button : LiveBehaviour
         {
             visual.localPosition += new Vector3(0f, value ? -pressOffset : pressOffset, 0f);
         }
+        ShowHovered();
     }
 }

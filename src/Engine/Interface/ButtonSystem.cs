@@ -5,12 +5,14 @@ namespace ArrowAscent.Engine;
 /// <summary>
 /// Hit-tests the live buttons right after input is read: a press goes to the topmost button under
 /// the pointer (the camera of highest depth showing its layer, then its look's sorting order), a
-/// drag updates every pressed button's look, a release inside clicks.
+/// drag updates every pressed button's look, a release inside clicks. While the mouse is the
+/// device in use, the topmost button under it is the hovered one.
 /// </summary>
 internal sealed class ButtonSystem(Runtime runtime)
 {
     private readonly LiveList<Button> buttons = new();
     private readonly List<Button> buttonScratch = [];
+    private Button? hovered;
 
     /// <summary>The pointer's current press started on a button, so it is not a gesture for the game.</summary>
     public bool PointerTakenByInterface { get; private set; }
@@ -24,13 +26,15 @@ internal sealed class ButtonSystem(Runtime runtime)
     public void Process()
     {
         var input = runtime.Input;
-        if (!input.PointerDownThisFrame && !input.PointerUpThisFrame && !input.PointerHeld)
-        {
-            return;
-        }
         // Handlers may hide screens and so change the list.
         buttonScratch.Clear();
         buttons.CopyTo(buttonScratch);
+        Hover(input.LastDevice == InputDevice.Mouse ? TopAt(input.PointerPosition) : null);
+        if (!input.PointerDownThisFrame && !input.PointerUpThisFrame && !input.PointerHeld)
+        {
+            buttonScratch.Clear();
+            return;
+        }
         // A release that ended an earlier press comes before this frame's new press.
         var releaseFirst = input.PointerUpThisFrame && input.PointerDownThisFrame && !input.PressAndReleaseThisFrame;
         if (releaseFirst)
@@ -40,21 +44,7 @@ internal sealed class ButtonSystem(Runtime runtime)
         if (input.PointerDownThisFrame)
         {
             PointerTakenByInterface = false;
-            Button? top = null;
-            var topDepth = float.MinValue;
-            for (var i = 0; i < buttonScratch.Count; i++)
-            {
-                var b = buttonScratch[i];
-                if (b.interactable && b.Contains(input.PointerDownPosition))
-                {
-                    var depth = runtime.Rendering.CameraForLayer(b.gameObject.layer)?.depth ?? 0f;
-                    if (top is null || depth > topDepth || (depth == topDepth && SortKey(b) > SortKey(top)))
-                    {
-                        top = b;
-                        topDepth = depth;
-                    }
-                }
-            }
+            var top = TopAt(input.PointerDownPosition);
             if (top is not null)
             {
                 try
@@ -80,6 +70,41 @@ internal sealed class ButtonSystem(Runtime runtime)
             ReleaseButtons(input.PointerUpPosition);
         }
         buttonScratch.Clear();
+    }
+
+    /// <summary>The interactable button under <paramref name="point"/> that is drawn on top, among the scratch copy.</summary>
+    private Button? TopAt(Vector2 point)
+    {
+        Button? top = null;
+        var topDepth = float.MinValue;
+        for (var i = 0; i < buttonScratch.Count; i++)
+        {
+            var b = buttonScratch[i];
+            if (b.interactable && b.Contains(point))
+            {
+                var depth = runtime.Rendering.CameraForLayer(b.gameObject.layer)?.depth ?? 0f;
+                if (top is null || depth > topDepth || (depth == topDepth && SortKey(b) > SortKey(top)))
+                {
+                    top = b;
+                    topDepth = depth;
+                }
+            }
+        }
+        return top;
+    }
+
+    private void Hover(Button? top)
+    {
+        if (top == hovered)
+        {
+            return;
+        }
+        if (hovered is { IsDestroyed: false })
+        {
+            hovered.SetHovered(false);
+        }
+        hovered = top;
+        top?.SetHovered(true);
     }
 
     private void ReleaseButtons(Vector2 point)

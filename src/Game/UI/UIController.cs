@@ -278,6 +278,9 @@ public sealed class UIController : Behaviour
 
     public void ResetAchievements() => DataManager.Instance?.Reset();
 
+    /// <summary>Ends the program; the host then tells every behaviour it quits, so the record is saved.</summary>
+    public void QuitGame() => Application.Quit();
+
     public void ShowOptions() => ServiceOverlay.Instance?.OpenOptions();
 
     /// <summary>Points before the bonus, total, bonus and best score, for the end screen.</summary>

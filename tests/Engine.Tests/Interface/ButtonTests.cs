@@ -123,4 +123,47 @@ public class ButtonTests
         host.Click(button);
         Assert.Equal(["play.down", "play.up", "play.click"], events);
     }
+
+    [Fact]
+    public void Hover_and_pressed_looks_follow_the_pointer_and_only_the_topmost_button_is_hovered()
+    {
+        var look = button.GetComponent<SpriteRenderer>()!;
+        var rest = look.color;
+        var below = MakeButton("below", -1);
+        host.Step();
+        host.PointerMove(Centre);
+        host.Step();
+        Assert.True(button.IsHovered);
+        Assert.False(below.IsHovered);
+        Assert.Equal(new Vector3(1.06f, 1.06f, 1f), button.transform.localScale);
+        Assert.Equal(Vector3.One, below.transform.localScale);
+
+        // Pressed: darkened, back to its size; dragged off: the rest look; released off: not hovered.
+        host.PointerDown(Centre);
+        host.Step();
+        Assert.Equal(Vector3.One, button.transform.localScale);
+        Assert.True(look.color.r < rest.r);
+        host.PointerMove(Outside);
+        host.Step();
+        Assert.Equal(rest, look.color);
+        Assert.False(button.IsHovered);
+        host.PointerUp(Outside);
+        host.Step();
+        Assert.Equal(Vector3.One, button.transform.localScale);
+
+        // A key or pad in use hides the hover; a scale someone set while hovered stands.
+        host.PointerMove(Centre);
+        host.Step();
+        Assert.True(button.IsHovered);
+        host.Runtime.Input.KeyDown(Key.Down);
+        host.Step();
+        Assert.False(button.IsHovered);
+        Assert.Equal(Vector3.One, button.transform.localScale);
+        host.PointerMove(Centre + Vector2.One);
+        host.Step();
+        button.transform.localScale = new Vector3(2f, 2f, 1f);
+        host.PointerMove(Outside);
+        host.Step();
+        Assert.Equal(new Vector3(2f, 2f, 1f), button.transform.localScale);
+    }
 }

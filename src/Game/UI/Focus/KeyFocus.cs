@@ -11,7 +11,8 @@ namespace ArrowAscent.Game.UI.Focus;
 /// actions' keys (arrows, WASD, the d-pad) move the ring, the tap action's (Enter, Space, A) press
 /// the button (on release, as a click), and
 /// in the store left and right browse the skins. While a message box is up the first key only
-/// closes it. During play no group is in front, so the keys are the game's swipes and taps.
+/// closes it. During play no group is in front, so the keys are the game's swipes and taps. The
+/// ring shows once keys or a pad are in use, and hides while the mouse is.
 /// </summary>
 public sealed class KeyFocus : Behaviour
 {
@@ -34,6 +35,7 @@ public sealed class KeyFocus : Behaviour
     private Button? _ringOn;
     private Vector3 _ringScale = Vector3.One;
     private bool _armed;
+    private bool _ringHiddenForMouse = true;
 
     public static KeyFocus? Instance => _instance.Value;
 
@@ -106,6 +108,7 @@ public sealed class KeyFocus : Behaviour
                 front?.ResetFocus();
             }
         }
+        _ringHiddenForMouse = Engine.Input.lastDevice == InputDevice.Mouse;
         if (front is null)
         {
             PlaceRing(null);
@@ -117,7 +120,7 @@ public sealed class KeyFocus : Behaviour
             if (_ui?.messageBox is { } box && box.CloseByKey())
             {
                 _armed = false;
-                PlaceRing(front.Current());
+                PlaceRing(_ringHiddenForMouse ? null : front.Current());
                 return;
             }
             Navigate(front);
@@ -132,7 +135,8 @@ public sealed class KeyFocus : Behaviour
             _armed = false;
             front.Current()?.Click();
         }
-        PlaceRing(Front() == front ? front.Current() : null);
+        // The ring is for keys and pads: while the mouse is in hand its hover look says enough.
+        PlaceRing(Front() == front && !_ringHiddenForMouse ? front.Current() : null);
     }
 
     private void Navigate(FocusGroup front)

@@ -30,12 +30,14 @@ public static class MenuLayout
         kit.Label("Controls", t, "menu_controls", 40f, -460f, 26f, UiOrder.CONTENT, UiKit.Cream);
 
         var options = kit.IconButton("OptionsButton", t, "ui_options", 250f, -500f, UiOrder.CONTENT, ui.ShowOptions, 0.6f);
+        // Closing the window is not the only way out on a desktop: the quit save runs as it does then.
+        var quit = kit.IconButton("QuitButton", t, "ui_quit", 255f, 515f, UiOrder.CONTENT, ui.QuitGame, 0.55f);
 
         // One button per sound mode; the visible one names the current mode and a click moves to the next.
         var all = SoundButton(kit, t, "SoundAll", "ui_sound_on", UIController.TAG_SOUND_ON, ui.FxOnly);
         var fx = SoundButton(kit, t, "SoundFx", "ui_sound_fx", UIController.TAG_SOUND_FX, ui.NoSound);
         var off = SoundButton(kit, t, "SoundOff", "ui_sound_off", UIController.TAG_SOUND_OFF, ui.AllSound);
-        UiKit.Focus(go, play, store, boards, trophies, all, fx, off, options);
+        UiKit.Focus(go, play, store, boards, trophies, all, fx, off, options, quit);
         return screen;
     }
 

@@ -89,6 +89,7 @@ public abstract class ServiceView : Behaviour
         // Takes every press that misses the panel's buttons, so nothing beneath is played.
         var blocker = dim.gameObject.AddComponent<Button>();
         blocker.size = new Vector2(64f, 64f);
+        blocker.hoverScale = 1f;
         var view = go.AddComponent<T>();
         var body = kit.Node(name + "Panel", t);
         view.panel = body.transform;

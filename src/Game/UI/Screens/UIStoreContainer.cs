@@ -101,6 +101,23 @@ public class UIStoreContainer : UIScreen
 
     public void NextSkin() => ShowSkin(_currentIndex + 1);
 
+    /// <summary>The mouse wheel browses the skins while the store is in front: toward the player is the next one.</summary>
+    protected override void Update()
+    {
+        var wheel = Engine.Input.mouseScrollDelta.Y;
+        if (wheel != 0f && wantShown && !ServiceOverlay.Blocking)
+        {
+            if (wheel < 0f)
+            {
+                NextSkin();
+            }
+            else
+            {
+                PrevSkin();
+            }
+        }
+    }
+
     public void PrevSkin() => ShowSkin(_currentIndex - 1);
 
     /// <summary>Fills the screen for skin <paramref name="index"/>; an index outside the list changes nothing.</summary>

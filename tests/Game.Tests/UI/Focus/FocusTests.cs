@@ -58,6 +58,12 @@ public sealed class FocusTests
         Assert.NotNull(Focus.front);
         Assert.Equal(first, Focused());
         var ring = Focus.ring!;
+        // While the mouse is in hand the ring hides; any key brings it back.
+        if (Engine.Input.lastDevice == InputDevice.Mouse)
+        {
+            Assert.False(ring.enabled);
+            g.Host.PressKey(Key.K);
+        }
         Assert.True(ring.enabled && ring.gameObject.activeInHierarchy);
         Assert.Same(Focus.front!.Current()!.transform, ring.transform.parent);
         Assert.True(KeyFocus.TakesKeys);
@@ -68,6 +74,7 @@ public sealed class FocusTests
     {
         var g = new GameHost(art: true);
         Reach(g, Place.Store);
+        g.Host.PressKey(Key.K);
         var ring = Focus.ring!;
         Assert.Equal("ui_focus_frame", ring.sprite);
         Assert.True(ring.size.X > ring.size.Y * 2f, "a frame round the wide equip button");
