@@ -116,7 +116,7 @@ internal static class CharacterPainter
 
     /// <summary>
     /// The in-betweens of a fast spin (a flip turns up to 90° a frame): where the body turned more
-    /// than <see cref="GhostTurn"/> degrees since the last frame, fading tinted copies of it at the
+    /// than <see cref="GhostTurn"/> degrees since the last frame, fading pale silhouettes of it at the
     /// poses between the two frames, and an arc swept by the head, so the turn reads as one motion.
     /// </summary>
     private static void DrawSpinGhosts(SKCanvas canvas, Skin skin, ClipDef clip, float t, in Pose pose)
@@ -129,21 +129,18 @@ internal static class CharacterPainter
             return;
         }
         var rig = new Rig();
-        var light = new SKPoint(0.62f, -0.78f);
         var tone = Palette.Mix(skin.Top, Palette.White, 0.55f);
         var ghosts = MathF.Abs(turn) > 2f * GhostTurn ? 2 : 1;
+        using var fill = Ink.FillPaint(tone);
+        using var limb = Ink.StrokePaint(tone, 1f);
         for (var g = ghosts; g >= 1; g--)
         {
             var back = g / (ghosts + 1f);
             rig.Solve(clip.Track.Sample(Math.Max(0f, t - span * back)), skin.Build, clip.Facing);
-            using var tint = new SKPaint
-            {
-                ColorFilter = SKColorFilter.CreateBlendMode(tone.WithAlpha((byte)(150 - 55 * (g - 1))), SKBlendMode.SrcIn),
-            };
-            canvas.SaveLayer(tint);
-            var ink = new Ink(canvas, light);
-            DrawBody(ink, skin, rig);
-            DrawWeaponArm(ink, skin, rig);
+            // Each copy is one flat silhouette (drawn opaque in a layer, then faded as a whole).
+            using var fade = new SKPaint { Color = SKColors.White.WithAlpha((byte)(150 - 55 * (g - 1))) };
+            canvas.SaveLayer(fade);
+            DrawSilhouette(canvas, skin, rig, fill, limb);
             canvas.Restore();
         }
         // The head's path over the last frame, as a tapering band.
@@ -162,6 +159,36 @@ internal static class CharacterPainter
             band.Color = Palette.Smear.WithAlpha((byte)(40 + 110 * k));
             canvas.DrawLine(path[i], path[i + 1], band);
         }
+    }
+
+    /// <summary>The figure's outline shape in one colour: torso, head, limbs and weapon, no detail.</summary>
+    private static void DrawSilhouette(SKCanvas canvas, Skin skin, Rig rig, SKPaint fill, SKPaint limb)
+    {
+        canvas.Save();
+        var m = rig.ToFrame;
+        canvas.Concat(in m);
+        using (var torso = Body.TorsoPath(rig, 14f, 15.5f))
+        {
+            canvas.DrawPath(torso, fill);
+        }
+        canvas.DrawCircle(rig.HeadCenter, rig.Build.HeadRadius + 2f, fill);
+        limb.StrokeWidth = skin.ArmWidth + 2f * Ink.Outline;
+        canvas.DrawLine(rig.ShoulderB, rig.ElbowB, limb);
+        canvas.DrawLine(rig.ElbowB, rig.HandB, limb);
+        canvas.DrawLine(rig.ShoulderF, rig.ElbowF, limb);
+        canvas.DrawLine(rig.ElbowF, rig.HandF, limb);
+        limb.StrokeWidth = skin.LegWidth + 2f * Ink.Outline;
+        canvas.DrawLine(rig.Hip, rig.KneeB, limb);
+        canvas.DrawLine(rig.KneeB, rig.FootB, limb);
+        canvas.DrawLine(rig.Hip, rig.KneeF, limb);
+        canvas.DrawLine(rig.KneeF, rig.FootF, limb);
+        if (skin.Weapon != WeaponKind.Fists)
+        {
+            var (_, outer) = Weapons.Reach(skin.Weapon);
+            limb.StrokeWidth = 6f;
+            canvas.DrawLine(rig.HandF, rig.HandF + Rig.Scale(Rig.Dir(rig.WeaponAngle), outer), limb);
+        }
+        canvas.Restore();
     }
 
     private static void DrawChains(Ink ink, Skin skin, SKPoint[][] chains, bool behind)
