@@ -113,7 +113,8 @@ public static partial class GameplayScene
         var front = new GameObject("Foreground_power", go.transform) { layer = GameplayContext.WorldLayer };
         var frontSprite = front.AddComponent<SpriteRenderer>();
         frontSprite.sprite = "Foreground_power";
-        frontSprite.sortingOrder = 80;
+        // Over the wall but under the character (and its afterimages): the speed foreground never hides the climber.
+        frontSprite.sortingOrder = PlayerOrder - 3;
         frontSprite.color = Color.white.WithAlpha(0f);
         var shake = front.AddComponent<ShakeIt>();
         shake.shakeAxis = Core.eShakeAxis.Y_AXIS;

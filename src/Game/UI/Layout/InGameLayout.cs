@@ -72,9 +72,9 @@ public static class InGameLayout
         // Above the revive panel, which is offered while the caption still shows.
         var holder = kit.Node("Text_death", t, 0f, 250f);
         var dual = holder.AddComponent<DualText>();
-        // The caption grows by textScale as it shows: its box leaves room for that.
-        dual.textBack = kit.Text("Back", holder.transform, string.Empty, 5f, -6f, 86f, UiOrder.DIALOG, UiKit.Ink, maxWidth: 480f);
-        dual.textFront = kit.Text("Front", holder.transform, string.Empty, 0f, 0f, 86f, UiOrder.DIALOG + 1, new Color(1f, 0.42f, 0.33f), maxWidth: 480f);
+        // The caption grows by textScale as it shows: its box leaves room for that; 72 keeps a margin at the view's edges.
+        dual.textBack = kit.Text("Back", holder.transform, string.Empty, 4f, -5f, 72f, UiOrder.DIALOG, UiKit.Ink, maxWidth: 480f);
+        dual.textFront = kit.Text("Front", holder.transform, string.Empty, 0f, 0f, 72f, UiOrder.DIALOG + 1, new Color(1f, 0.42f, 0.33f), maxWidth: 480f);
         dual.textBack.shrinkLimit = UiKit.TITLE_SHRINK;
         dual.textFront.shrinkLimit = UiKit.TITLE_SHRINK;
         dual.YEnd = 40f;
@@ -93,8 +93,9 @@ public static class InGameLayout
         var fill = kit.Sprite("Bar", barGo.transform, "ui_bar_fill", -BAR_WIDTH * 0.5f + 14f, 0f, UiOrder.PANEL + 1);
         // Taller than the art's fill so that it shows from across the room.
         fill.transform.localScale = new Vector3((BAR_WIDTH - 28f) / 200f, 1.35f, 1f);
-        var glow = kit.Sprite("BarGlow", barGo.transform, "BarGlow", -BAR_WIDTH * 0.5f - 24f, 0f, UiOrder.PANEL + 2);
-        glow.transform.localScale = new Vector3((BAR_WIDTH + 48f) / 260f, 1.1f, 1f);
+        // The glow's art frames a 420 × 44 bar from 15 units outside it.
+        var glow = kit.Sprite("BarGlow", barGo.transform, "BarGlow", -BAR_WIDTH * 0.5f - 15f, 0f, UiOrder.PANEL + 2);
+        glow.transform.localScale = new Vector3((BAR_WIDTH + 30f) / 450f, BAR_HEIGHT / 44f, 1f);
         glow.enabled = false;
         // The power sign at the trough's start says what the bar fills.
         kit.Sprite("BarIcon", barGo.transform, Const.POWER_ICON_OFF, -BAR_WIDTH * 0.5f - 6f, 2f, UiOrder.PANEL + 3, 0.8f);

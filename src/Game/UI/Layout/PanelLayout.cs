@@ -56,6 +56,9 @@ public static class PanelLayout
         return revive;
     }
 
+    private const float END_BUTTONS_Y = -272f;
+    private const float AGAIN_SCALE = 1.1f;
+
     public static UIEndScreen BuildEndScreen(UiKit kit, Transform root, UIController ui)
     {
         var go = kit.Node("EndScreen", root);
@@ -73,15 +76,20 @@ public static class PanelLayout
         kit.Label("ScoreLabel", s, "end_score", 0f, 120f, 30f, UiOrder.CONTENT, UiKit.Cream, maxWidth: 480f);
         kit.Text("ScoreValue", s, "0", 0f, 40f, 110f, UiOrder.CONTENT, UiKit.Cream);
         kit.Text("LevelValue", s, string.Empty, 0f, -50f, 34f, UiOrder.CONTENT + 1, UiKit.Sky, maxWidth: 480f).shrinkLimit = UiKit.TITLE_SHRINK;
-        kit.Label("BestLabel", s, "end_best", 0f, -120f, 30f, UiOrder.CONTENT, UiKit.Cream, maxWidth: 480f);
-        kit.Text("HighscoreValue", s, "0", 0f, -180f, 60f, UiOrder.CONTENT, UiKit.Gold);
+        kit.Label("BestLabel", s, "end_best", 0f, -108f, 30f, UiOrder.CONTENT, UiKit.Cream, maxWidth: 480f);
+        kit.Text("HighscoreValue", s, "0", 0f, -164f, 60f, UiOrder.CONTENT, UiKit.Gold);
+        var badge = kit.Label(ScoreTextContainer.NEW_BEST_CHILD, s, "end_new_best", 175f, -136f, 30f, UiOrder.CONTENT + 2, UiKit.Gold);
+        badge.transform.localRotation = 12f;
+        badge.enabled = false;
         scores.AddComponent<ScoreTextContainer>();
 
         end.deathHintController = BuildDeathHint(kit, t);
 
-        var again = kit.IconButton("AgainButton", t, "ui_play", -150f, -300f, UiOrder.CONTENT, ui.PlayGame, 1.1f, "end_play");
-        var menu = kit.IconButton("MenuButton", t, "ui_home", 0f, -300f, UiOrder.CONTENT, ui.MainMenu, 1f, "end_menu");
-        var share = kit.IconButton("ShareButton", t, "ui_share", 150f, -300f, UiOrder.CONTENT, end.OnTwitterButtonClick, 1f,
+        // Captions inside the plate, on one line: the bigger Again stands a little higher so its caption lines up.
+        var again = kit.IconButton("AgainButton", t, "ui_play", -150f, END_BUTTONS_Y + 78f * (AGAIN_SCALE - 1f), UiOrder.CONTENT, ui.PlayGame,
+            AGAIN_SCALE, "end_play");
+        var menu = kit.IconButton("MenuButton", t, "ui_home", 0f, END_BUTTONS_Y, UiOrder.CONTENT, ui.MainMenu, 1f, "end_menu");
+        var share = kit.IconButton("ShareButton", t, "ui_share", 150f, END_BUTTONS_Y, UiOrder.CONTENT, end.OnTwitterButtonClick, 1f,
             "end_share");
         UiKit.Focus(go, again, menu, share);
         return end;
@@ -90,10 +98,10 @@ public static class PanelLayout
     /// <summary>The hint on the enemy that ended the run, between the scores and the buttons.</summary>
     private static DeathHitController BuildDeathHint(UiKit kit, Transform parent)
     {
-        var go = kit.Node("DeathHint", parent, 0f, -180f);
+        var go = kit.Node("DeathHint", parent, 0f, -150f);
         go.SetActive(false);
         var t = go.transform;
-        kit.Panel("HintPlate", t, "ui_panel_dark", 0f, 0f, 500f, 120f, UiOrder.CONTENT);
+        kit.Panel("HintPlate", t, "ui_panel_dark", 0f, 0f, 500f, 110f, UiOrder.CONTENT);
         var demo = kit.Sprite("HintDemo", t, string.Empty, -180f, 0f, UiOrder.CONTENT + 1, 0.48f);
         demo.gameObject.AddComponent<SpriteAnimator>().playAutomatically = false;
         kit.Text(DeathHitController.DESCRIPTION_CHILD, t, string.Empty, 55f, 0f, 26f, UiOrder.CONTENT + 1, UiKit.Cream,
@@ -113,10 +121,12 @@ public static class PanelLayout
 
     public static MessageBox BuildMessageBox(UiKit kit, Transform root)
     {
-        var go = kit.Node("MessageBox", root, 0f, 120f);
-        kit.Panel("MessagePlate", go.transform, "ui_panel", 0f, 0f, 500f, 220f, UiOrder.MESSAGE);
-        kit.Text("MessageText", go.transform, string.Empty, 0f, 0f, 36f, UiOrder.MESSAGE + 1, UiKit.Cream, TextAnchor.MiddleCenter, 440f)
-            .maxHeight = 200f;
+        // High on the view: over the end screen's title, never over the score it follows.
+        var go = kit.Node("MessageBox", root, 0f, 362f);
+        kit.Panel("MessagePlate", go.transform, "ui_panel", 0f, 0f, 500f, 232f, UiOrder.MESSAGE);
+        kit.Text("MessageText", go.transform, string.Empty, 0f, 16f, 36f, UiOrder.MESSAGE + 1, UiKit.Cream, TextAnchor.MiddleCenter, 440f)
+            .maxHeight = 150f;
+        kit.Label("MessageHint", go.transform, "message_close", 0f, -88f, 24f, UiOrder.MESSAGE + 1, UiKit.Sky, maxWidth: 460f);
         return go.AddComponent<MessageBox>();
     }
 }

@@ -12,12 +12,16 @@ namespace ArrowAscent.Game.UI.Texts;
 public sealed class ScoreTextContainer : Behaviour
 {
     private const float OFF_SCREEN_X = -10000f;
+
+    /// <summary>The badge shown beside the best score when this run set it.</summary>
+    public const string NEW_BEST_CHILD = "NewBestBadge";
     private static readonly Vector3 _scale05x = new(0.5f, 0.5f, 1f);
     private static readonly Vector3 _scale1x = Vector3.One;
 
     private TextMesh? _scoreValue;
     private TextMesh? _highlightValue;
     private TextMesh? _levelValue;
+    private TextMesh? _newBest;
     private Transform? _transform;
     private bool _isHighScore;
     private Sequence _sequence;
@@ -56,6 +60,7 @@ public sealed class ScoreTextContainer : Behaviour
         _highlightValue = transform.FindDeep("HighscoreValue")?.gameObject.GetComponent<TextMesh>();
         _levelValue = transform.FindDeep("LevelValue")?.gameObject.GetComponent<TextMesh>();
         _levelRestX = _levelValue?.transform.localPosition.X ?? 0f;
+        _newBest = transform.FindDeep(NEW_BEST_CHILD)?.gameObject.GetComponent<TextMesh>();
     }
 
     public void SetScores(int blandScore, int totalscore, int levelscore, int highscore)
@@ -66,6 +71,10 @@ public sealed class ScoreTextContainer : Behaviour
         _levelScore = levelscore;
         _highscore = highscore;
         _isHighScore = totalscore == highscore;
+        if (_newBest is not null)
+        {
+            _newBest.enabled = false;
+        }
         if (_levelValue is not null)
         {
             _levelValue.text = Localization.Format("level_bonus", levelscore);
@@ -139,7 +148,14 @@ public sealed class ScoreTextContainer : Behaviour
         {
             return;
         }
-        _highlightValue.color = new Color(0f, 1f, 0f, 1f);
+        // The palette's mint of the arrows, and a badge that says it in words.
+        _highlightValue.color = new Color(0.53f, 0.92f, 0.71f, 1f);
+        if (_newBest is not null)
+        {
+            _newBest.enabled = true;
+            _newBest.transform.localScale = new Vector3(1.6f, 1.6f, 1f);
+            Tweens.Scale(_newBest.transform, _scale1x, 0.5f).SetEase(Ease.OutBack);
+        }
         var h = _highlightValue.transform;
         h.localScale = new Vector3(2f, 2f, 2f);
         Runtime.Current.Services.Audio.Play("highscore", 1f, 0.4f);

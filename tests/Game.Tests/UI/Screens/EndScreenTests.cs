@@ -52,7 +52,8 @@ public sealed class EndScreenTests
         Assert.Equal(newBest ? 4 : 0, starts);
         Assert.Equal(1f, h.localScale.X, 2);
         Assert.Equal(newBest, g.Host.Audio.Played.Any(p => p.Name == "highscore" && p.Delay == 0.4f));
-        Assert.Equal(newBest ? new Color(0f, 1f, 0f, 1f) : bestColour, texts.highlightValue.color);
+        Assert.Equal(newBest ? new Color(0.53f, 0.92f, 0.71f, 1f) : bestColour, texts.highlightValue.color);
+        Assert.Equal(newBest, GameObject.Find(ScoreTextContainer.NEW_BEST_CHILD)!.GetComponent<TextMesh>()!.enabled);
     }
 
     [Fact]
