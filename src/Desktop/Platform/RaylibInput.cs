@@ -25,12 +25,10 @@ internal sealed class RaylibInput(Action<string> log)
     private Vector2 lastView = new(-1f, -1f);
     private bool pointerDown;
 
-    /// <summary>Per pad: its buttons held (by <see cref="Pad"/> index), then its stick's four directions.</summary>
-    private readonly bool[,] padHeld = new bool[MaxPads, Pad.Length + StickSlots];
+    /// <summary>Per pad: its buttons (by <see cref="Pad"/> index), then its stick's four directions.</summary>
+    private readonly PadKeys pads = new(MaxPads, Pad.Length + StickSlots);
     private readonly bool[] padConnected = new bool[MaxPads];
-
-    /// <summary>How many pads hold each key: the key goes down with the first and up with the last.</summary>
-    private readonly int[] padCount = new int[(int)EKey.Count];
+    private readonly Func<int, EKey> padSlotKey = static slot => slot < Pad.Length ? Pad[slot].To : EKey.GamepadUp + (slot - Pad.Length);
 
     /// <summary>Keys raylib queued as pressed this frame, by key code: also those already released again.</summary>
     private readonly bool[] pressedThisFrame = new bool[512];
@@ -153,7 +151,7 @@ internal sealed class RaylibInput(Action<string> log)
                 : $"Gamepad {pad + 1} disconnected");
             if (!available)
             {
-                ReleasePad(input, pad);
+                pads.Release(input, pad, padSlotKey);
             }
         }
         if (!available)
@@ -162,7 +160,7 @@ internal sealed class RaylibInput(Action<string> log)
         }
         for (var i = 0; i < Pad.Length; i++)
         {
-            SetPadKey(input, pad, i, Pad[i].To, Raylib.IsGamepadButtonDown(pad, Pad[i].From));
+            pads.Set(input, pad, i, Pad[i].To, Raylib.IsGamepadButtonDown(pad, Pad[i].From));
         }
         // The stick acts as a d-pad: a flick past 0.6 presses, a return under 0.3 releases.
         var x = Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX);
@@ -176,41 +174,14 @@ internal sealed class RaylibInput(Action<string> log)
     private void StickKey(InputState input, int pad, int direction, float amount, EKey key)
     {
         var slot = Pad.Length + direction;
-        var held = padHeld[pad, slot];
+        var held = pads.Held(pad, slot);
         if (!held && amount > 0.6f)
         {
-            SetPadKey(input, pad, slot, key, true);
+            pads.Set(input, pad, slot, key, true);
         }
         else if (held && amount < 0.3f)
         {
-            SetPadKey(input, pad, slot, key, false);
-        }
-    }
-
-    private void SetPadKey(InputState input, int pad, int slot, EKey key, bool down)
-    {
-        if (padHeld[pad, slot] == down)
-        {
-            return;
-        }
-        padHeld[pad, slot] = down;
-        var count = padCount[(int)key] += down ? 1 : -1;
-        if (down && count == 1)
-        {
-            input.KeyDown(key);
-        }
-        else if (!down && count == 0)
-        {
-            input.KeyUp(key);
-        }
-    }
-
-    private void ReleasePad(InputState input, int pad)
-    {
-        for (var slot = 0; slot < padHeld.GetLength(1); slot++)
-        {
-            var key = slot < Pad.Length ? Pad[slot].To : EKey.GamepadUp + (slot - Pad.Length);
-            SetPadKey(input, pad, slot, key, false);
+            pads.Set(input, pad, slot, key, false);
         }
     }
 
@@ -218,8 +189,7 @@ internal sealed class RaylibInput(Action<string> log)
     public void Release(InputState input)
     {
         pointerDown = false;
-        Array.Clear(padHeld);
-        Array.Clear(padCount);
+        pads.Clear();
         input.ReleaseAll();
     }
 }
