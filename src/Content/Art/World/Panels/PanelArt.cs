@@ -113,29 +113,33 @@ public static class PanelArt
         c.DrawRoundRect(new SKRect(8f, 5f, 192f, 10f), 3f, 3f, gloss);
     }
 
-    // The glow frames the whole 420 × 44 power bar (placed from its left end, 15 units before the bar).
-    private const float BarGlowWidth = 450f;
-    private const float BarGlowHeight = 90f;
+    // The glow frames the power bar. The layout stretches it over the bar and a margin (about
+    // 1.8 × 1.1 for the 420 × 52 bar), so its corners and rim are drawn pre-squeezed by that much
+    // to come out round and even.
+    private const float BarGlowWidth = 260f;
+    private const float BarGlowHeight = 80f;
+    private const float GlowStretchX = 1.8f;
+    private const float GlowStretchY = 1.1f;
 
     private static void BarGlow(SKCanvas c)
     {
-        var bar = new SKRect(15f, BarGlowHeight * 0.5f - 22f, BarGlowWidth - 15f, BarGlowHeight * 0.5f + 22f);
-        using var halo = Brush.Stroke(Brush.Alpha(Palette.Power, 0.85f), 18f);
-        using var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 7f);
+        var bar = new SKRect(24f / GlowStretchX, 40f - 26f / GlowStretchY, BarGlowWidth - 24f / GlowStretchX, 40f + 26f / GlowStretchY);
+        var rx = 26f / GlowStretchX;
+        var ry = 26f / GlowStretchY;
+        using var halo = Brush.Stroke(Brush.Alpha(Palette.Power, 0.85f), 12f);
+        using var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 5f);
         halo.MaskFilter = blur;
-        c.DrawRoundRect(bar, 22f, 22f, halo);
+        c.DrawRoundRect(bar, rx, ry, halo);
         using var inner = Brush.Fill(Brush.Alpha(Palette.PowerHot, 0.22f));
-        c.DrawRoundRect(bar, 22f, 22f, inner);
-        using var rim = Brush.Stroke(Palette.PowerHot, 4f);
-        c.DrawRoundRect(bar, 22f, 22f, rim);
-        // Sparkles at the two ends: the bar is full and can be spent.
-        foreach (var x in (ReadOnlySpan<float>)[bar.Left + 6f, bar.Right - 6f])
-        {
-            Brush.Glow(c, x, bar.MidY, 26f, Palette.PowerHot, 0.9f);
-            using var star = Brush.Star(x, bar.MidY, 17f, 4.5f, 4);
-            using var white = Brush.Fill(Palette.White);
-            c.DrawPath(star, white);
-        }
+        c.DrawRoundRect(bar, rx, ry, inner);
+        // The rim as a ring cut out of two rounded rectangles, so it is as thick at the ends as
+        // along the top once stretched.
+        using var rim = new SKPath { FillType = SKPathFillType.EvenOdd };
+        rim.AddRoundRect(bar, rx, ry);
+        var inside = new SKRect(bar.Left + 4f / GlowStretchX, bar.Top + 4f / GlowStretchY, bar.Right - 4f / GlowStretchX, bar.Bottom - 4f / GlowStretchY);
+        rim.AddRoundRect(inside, rx - 4f / GlowStretchX, ry - 4f / GlowStretchY);
+        using var rimPaint = Brush.Fill(Palette.PowerHot);
+        c.DrawPath(rim, rimPaint);
     }
 
     private static void Overlay(SKCanvas c)
