@@ -21,8 +21,11 @@ public sealed class Localization : Behaviour
 
     public string startingLanguage = DEFAULT_LANGUAGE;
     public bool overrideLanguage;
+    /// <summary>The languages this build ships a file for, English first.</summary>
+    public static readonly IReadOnlyList<string> SHIPPED = [DEFAULT_LANGUAGE, "French", "German", "Spanish", "Portuguese", "Russian", "ChineseSimplified"];
+
     /// <summary>The language files the scene offers, by language name; the first is the fallback.</summary>
-    public string[] languages = [DEFAULT_LANGUAGE, "French", "German", "Spanish", "Portuguese", "Russian", "ChineseSimplified"];
+    public string[] languages = [.. SHIPPED];
 
     private Dictionary<string, string> mDictionary = [];
     private Dictionary<string, string>? mEnglish;
