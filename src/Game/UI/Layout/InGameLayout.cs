@@ -93,9 +93,9 @@ public static class InGameLayout
         var fill = kit.Sprite("Bar", barGo.transform, "ui_bar_fill", -BAR_WIDTH * 0.5f + 14f, 0f, UiOrder.PANEL + 1);
         // Taller than the art's fill so that it shows from across the room.
         fill.transform.localScale = new Vector3((BAR_WIDTH - 28f) / 200f, 1.35f, 1f);
-        // The glow's art frames a 420 × 44 bar from 15 units outside it.
-        var glow = kit.Sprite("BarGlow", barGo.transform, "BarGlow", -BAR_WIDTH * 0.5f - 15f, 0f, UiOrder.PANEL + 2);
-        glow.transform.localScale = new Vector3((BAR_WIDTH + 30f) / 450f, BAR_HEIGHT / 44f, 1f);
+        // Stretched over the bar and a 24-unit margin (1.8 × 1.1 of the art, which is drawn pre-squeezed for it).
+        var glow = kit.Sprite("BarGlow", barGo.transform, "BarGlow", -BAR_WIDTH * 0.5f - 24f, 0f, UiOrder.PANEL + 2);
+        glow.transform.localScale = new Vector3((BAR_WIDTH + 48f) / 260f, 1.1f, 1f);
         glow.enabled = false;
         // The power sign at the trough's start says what the bar fills.
         kit.Sprite("BarIcon", barGo.transform, Const.POWER_ICON_OFF, -BAR_WIDTH * 0.5f - 6f, 2f, UiOrder.PANEL + 3, 0.8f);
