@@ -90,6 +90,43 @@ public class CharacterArtTests
         }
     }
 
+    // A pop is one step between frames much bigger than the loop's usual step: a key that jumps, a
+    // head that snaps round. Measured on the silhouette at about the size the game shows it.
+    [Theory]
+    [InlineData("_Player_walk")]
+    [InlineData("_Player_idle")]
+    [InlineData("_Player_fly")]
+    [InlineData("_Player_power")]
+    public void Loops_move_without_a_pop(string suffix)
+    {
+        var catalog = CharacterRaster.Catalog.Value;
+        foreach (var prefix in CharacterArt.SkinPrefixes)
+        {
+            var frames = catalog.FindClip(prefix + suffix)!.Frames;
+            var masks = new byte[frames.Length][];
+            for (var f = 0; f < frames.Length; f++)
+            {
+                masks[f] = CharacterRaster.Alpha(catalog, frames[f], 60, 0, out _);
+            }
+            var steps = new int[frames.Length];
+            for (var f = 0; f < frames.Length; f++)
+            {
+                var next = masks[(f + 1) % frames.Length];
+                for (var p = 0; p < next.Length; p++)
+                {
+                    if (masks[f][p] > 16 != next[p] > 16)
+                    {
+                        steps[f]++;
+                    }
+                }
+            }
+            var mean = steps.Average();
+            var worst = Array.IndexOf(steps, steps.Max());
+            Assert.True(steps[worst] <= 2.6 * mean,
+                $"{prefix}{suffix} pops from frame {worst} to the next: {steps[worst]} px change, {mean:0} px usually");
+        }
+    }
+
     // Loops never complete; the game waits for completion of the one-shot clips.
     [Theory]
     [InlineData("_Player_walk", ClipWrapMode.Loop)]

@@ -88,7 +88,7 @@ internal static class ClimbClips
         var track = new PoseTrack(true,
             new Key(0f, exhale), new Key(0.16f, lookDown), new Key(0.33f, breathIn), new Key(0.5f, lookUp),
             new Key(0.66f, settle), new Key(0.8f, exhale with { Head = -8f }), new Key(0.85f, blink, Ease.Linear),
-            new Key(0.9f, exhale with { Head = -7f }), new Key(0.95f, inhale with { Head = -6f }));
+            new Key(0.9f, exhale with { Head = -7f }));
         return new ClipDef("_Player_idle", 20, 12f, ClipWrapMode.Loop, track);
     }
 }
