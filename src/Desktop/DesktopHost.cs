@@ -32,6 +32,8 @@ internal sealed class DesktopHost : IDisposable
     // The art of play that is painted ahead, beside the menu, so no strike waits for a painter.
     private static readonly string[] PlayArt = [.. EnemyArt()];
     private static readonly RColor Bars = new(10, 8, 18, 255);
+    // Premultiplied, so the tint darkens the stretched view evenly: about a quarter of its light.
+    private static readonly RColor BarsTint = new(62, 58, 72, 255);
     private readonly CommandLine line;
     private readonly ConsoleLogSink log = new();
     private readonly ArtCatalog catalog;
@@ -392,6 +394,7 @@ internal sealed class DesktopHost : IDisposable
         Raylib.ClearBackground(Bars);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         var tex = target.Texture;
+        DrawBarsBackdrop(box, tex);
         Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, -tex.Height),
             new Rectangle(box.OffsetX, box.OffsetY, box.ViewPixelsW, box.ViewPixelsH), Vector2.Zero, 0f, RColor.White);
         if (screenshot is not null)
@@ -403,6 +406,25 @@ internal sealed class DesktopHost : IDisposable
         toast.Draw(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), Raylib.GetTime());
         Raylib.EndBlendMode();
         Raylib.EndDrawing();
+    }
+
+    /// <summary>
+    /// Fills the bars beside or above the view with the view itself, stretched to cover the window
+    /// and darkened, so a wide or tall window frames the climb instead of showing flat black.
+    /// </summary>
+    private static void DrawBarsBackdrop(Letterbox box, Raylib_cs.Texture2D tex)
+    {
+        if (box.OffsetX < 1f && box.OffsetY < 1f)
+        {
+            return;
+        }
+        var windowW = box.ViewPixelsW + 2f * box.OffsetX;
+        var windowH = box.ViewPixelsH + 2f * box.OffsetY;
+        var cover = MathF.Max(windowW / box.ViewPixelsW, windowH / box.ViewPixelsH);
+        var w = box.ViewPixelsW * cover;
+        var h = box.ViewPixelsH * cover;
+        Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, -tex.Height),
+            new Rectangle((windowW - w) * 0.5f, (windowH - h) * 0.5f, w, h), Vector2.Zero, 0f, BarsTint);
     }
 
     private void Screenshot(string path)

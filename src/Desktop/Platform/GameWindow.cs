@@ -14,6 +14,9 @@ internal static unsafe class GameWindow
     // Every GL 3.3 driver draws into 8192² or more; used only when the GL library cannot be asked.
     private const int AssumedTextureSize = 8192;
 
+    // A first window this large opens on any screen and driver; the monitor is known only after.
+    private const int SafeFirstSide = 2048;
+
     /// <summary>The largest texture side the GPU accepts; known once the window is open.</summary>
     public static int MaxTextureSize { get; private set; } = AssumedTextureSize;
 
@@ -32,7 +35,10 @@ internal static unsafe class GameWindow
             return problem;
         }
         Raylib.SetConfigFlags(flags | ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(Math.Min(line.Width, 540), Math.Min(line.Height, 960), "Arrow Ascent");
+        // Opened at the asked size up to a size every machine can hold; a bigger one is resized to
+        // once the monitor is known. Not only a resize: without a window manager raylib never hears
+        // of one it asked for itself, and would keep drawing at the first size.
+        Raylib.InitWindow(Math.Min(line.Width, SafeFirstSide), Math.Min(line.Height, SafeFirstSide), "Arrow Ascent");
         if (!Raylib.IsWindowReady())
         {
             return "the window or its OpenGL context could not be created";
