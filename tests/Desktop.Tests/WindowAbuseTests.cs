@@ -62,11 +62,11 @@ public sealed class WindowAbuseTests : IDisposable
         var store = new FileKeyValueStore(Path.Combine(data, "prefs.json"), new ListLogSink(), readOnly: true);
         Assert.NotNull(SaveDataXml.TryRead(store.GetString(DataManager.SAVE_KEY), out var error));
         Assert.Null(error);
-        // The letterbox held: bars at both sides, the view between them.
+        // The letterbox held: dimmed bars at both sides, the view between them.
         var (width2, height2, _) = Png.Inspect(shot);
         Assert.True(width2 > height2 * 9 / 16 + 40, $"the last frame is {width2}x{height2}, not wider than the view");
-        Assert.True(Png.Share(shot, 0, 0, 20, height2, static (r, g, b) => r < 20 && g < 20 && b < 30) > 0.95, "no bar at the left");
-        Assert.True(Png.Share(shot, width2 - 20, 0, 20, height2, static (r, g, b) => r < 20 && g < 20 && b < 30) > 0.95, "no bar at the right");
+        Assert.True(Png.Share(shot, 0, 0, 20, height2, static (r, g, b) => r < 80 && g < 80 && b < 80) > 0.95, "no bar at the left");
+        Assert.True(Png.Share(shot, width2 - 20, 0, 20, height2, static (r, g, b) => r < 80 && g < 80 && b < 80) > 0.95, "no bar at the right");
         Assert.True(Png.Share(shot, width2 / 2 - 50, height2 / 4, 100, height2 / 2, static (r, g, b) => r + g + b > 120) > 0.02, "the view is empty");
     }
 
