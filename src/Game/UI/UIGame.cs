@@ -98,6 +98,8 @@ public sealed partial class UIGame : UIScreen, ISetPowerMode
         }
         SetPowerMode(false);
         HideMessage();
+        // The score box shows the score from the start: 0, or a revived run's, before any point.
+        _pointsText?.Show(GameManager.Instance?.pointsController?.Points ?? 0);
         _loaded = true;
         _bossWarning?.SetActive(false);
         MultiLife = false;
@@ -113,6 +115,9 @@ public sealed partial class UIGame : UIScreen, ISetPowerMode
         }
     }
 
+    /// <summary>How wide the bouncing score may grow: the room between the pause button and its mirror.</summary>
+    public const float MAX_BOUNCE_WIDTH = 380f;
+
     /// <summary>The score bounces from twice its size on every change.</summary>
     public void OnPointsChanged(object[] args)
     {
@@ -123,7 +128,9 @@ public sealed partial class UIGame : UIScreen, ISetPowerMode
         }
         _pointsText.Show(score);
         Tweens.Kill(_pointsTf);
-        _pointsTf.localScale = _zoomPoints;
+        // A long score bounces less, so at its largest it still clears the pause button.
+        var fit = MathF.Min(1f, MAX_BOUNCE_WIDTH / (_pointsText.width * _zoomPoints.X));
+        _pointsTf.localScale = new Vector3(_zoomPoints.X * fit, _zoomPoints.Y * fit, _zoomPoints.Z);
         Tweens.Scale(_pointsTf, Vector3.One, 0.4f).SetEase(Ease.OutBounce);
     }
 

@@ -113,6 +113,34 @@ public sealed class DisplayTests
         Assert.Equal(1f, score.localScale.X, 3);
     }
 
+    [Fact]
+    public void The_score_box_shows_nought_before_the_first_point()
+    {
+        var g = new GameHost(art: true);
+        g.StartRun();
+        Assert.Equal("0", g.Game.uiGame!.pointsText!.ToString());
+    }
+
+    [Theory]
+    [InlineData(1234, 2f)]
+    [InlineData(123456, 1.66f)]
+    [InlineData(123456789, 1.11f)]
+    public void A_long_score_bounces_less_and_never_reaches_the_pause_button(int points, float scale)
+    {
+        var g = new GameHost(art: true);
+        g.StartRun();
+        var ui = g.Game.uiGame!;
+        var score = ui.pointsText!;
+        ui.OnPointsChanged([points]);
+        Assert.Equal(scale, score.transform.localScale.X, 1);
+        var pause = GameObject.Find("PauseButton")!.GetComponent<Button>()!;
+        pause.TryGetArea(out var centre, out var area);
+        var pauseScale = pause.transform.lossyScale.X;
+        var pauseLeft = pause.transform.position.X + (centre.X - area.X * 0.5f) * pauseScale;
+        var scoreRight = score.transform.position.X + score.width * 0.5f * score.transform.lossyScale.X;
+        Assert.True(scoreRight < pauseLeft, $"score reaches {scoreRight}, the pause button starts at {pauseLeft}");
+    }
+
     public enum PowerCase
     {
         Filling,

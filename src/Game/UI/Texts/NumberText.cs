@@ -23,6 +23,7 @@ public sealed class NumberText : Behaviour
     public int sortingOrder;
     private TextMesh[] _digits = [];
     private int _value = int.MinValue;
+    private int _shown;
     private readonly int[] _scratch = new int[12];
 
     /// <summary>The number shown.</summary>
@@ -72,6 +73,7 @@ public sealed class NumberText : Behaviour
             rest /= 10;
         }
         while (rest > 0 && n < _digits.Length);
+        _shown = n;
         var left = -(n - 1) * 0.5f * advance;
         for (var i = 0; i < _digits.Length; i++)
         {
@@ -86,6 +88,9 @@ public sealed class NumberText : Behaviour
             d.enabled = true;
         }
     }
+
+    /// <summary>How wide the digits shown stand, centre to centre plus one advance.</summary>
+    public float width => _shown * advance;
 
     /// <summary>The number as text, for tests and logs.</summary>
     public override string ToString() => _value == int.MinValue ? string.Empty : _value.ToString(System.Globalization.CultureInfo.InvariantCulture);
