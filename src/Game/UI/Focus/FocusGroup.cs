@@ -6,7 +6,8 @@ namespace ArrowAscent.Game.UI.Focus;
 /// <summary>
 /// The buttons of one screen or panel that keys and a gamepad reach. One of them is focused; a
 /// direction moves the focus to the nearest shown button that way, and nothing wraps round. A
-/// focused button that is hidden gives the focus back to the first shown one in the list.
+/// focused button that is hidden gives the focus to a shown one in its place (a button that swaps
+/// its look by swapping objects), else back to the first shown one in the list.
 /// </summary>
 public sealed class FocusGroup : Behaviour
 {
@@ -20,7 +21,7 @@ public sealed class FocusGroup : Behaviour
     {
         if (!Shown(_focused))
         {
-            _focused = FirstShown();
+            _focused = ShownInPlaceOf(_focused) ?? FirstShown();
         }
         return _focused;
     }
@@ -75,6 +76,25 @@ public sealed class FocusGroup : Behaviour
         }
         _focused = best;
         return true;
+    }
+
+    /// <summary>A shown button standing where <paramref name="hidden"/> stands: one that took its place, as the sound modes swap.</summary>
+    private Button? ShownInPlaceOf(Button? hidden)
+    {
+        if (hidden is null || hidden.IsDestroyed)
+        {
+            return null;
+        }
+        var at = Position(hidden);
+        for (var i = 0; i < controls.Count; i++)
+        {
+            var b = controls[i];
+            if (b != hidden && Shown(b) && Vector2.DistanceSquared(Position(b), at) < 1f)
+            {
+                return b;
+            }
+        }
+        return null;
     }
 
     private Button? FirstShown()

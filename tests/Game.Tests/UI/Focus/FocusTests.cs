@@ -132,6 +132,27 @@ public sealed class FocusTests
     }
 
     [Fact]
+    public void The_sound_button_keeps_the_focus_through_its_three_modes()
+    {
+        var g = new GameHost(art: true);
+        Reach(g, Place.Menu);
+        g.Host.PressKey(Key.Left);
+        g.Host.PressKey(Key.Down);
+        Assert.Equal("SoundAll", Focused());
+        var modes = new[] { ("SoundFx", eSoundMode.FX_ONLY), ("SoundOff", eSoundMode.NO_SOUND), ("SoundAll", eSoundMode.ALL) };
+        foreach (var (button, mode) in modes)
+        {
+            g.Host.PressKey(Key.Enter);
+            g.Host.Step();
+            Assert.Equal((int)mode, DataManager.Data.soundMode);
+            Assert.Equal(button, Focused());
+            Assert.True(Focus.ring!.enabled && Focus.ring.gameObject.activeInHierarchy, "ring shown");
+            Assert.Same(Focus.front!.Current()!.transform, Focus.ring.transform.parent);
+        }
+        Assert.Equal(eGameState.MENU, GameManager.state);
+    }
+
+    [Fact]
     public void Left_and_right_browse_the_store_and_stop_at_both_ends()
     {
         var g = new GameHost(art: true);
