@@ -69,6 +69,7 @@ internal sealed class DesktopHost : IDisposable
         dataFolder = disk?.Folder ?? DataFolder.Locate(line.DataDir, Environment.GetEnvironmentVariable).Path;
         GamepadMappings.Load(dataFolder, log.Write);
         var (aheadCatalog, typeface, typefacePath) = ahead.Finish();
+        var faces = typeface is null ? null : new Typefaces(typeface, typefacePath, log.Write);
         toast = new HostToast(typeface);
         catalog = aheadCatalog;
         start.Mark("art catalogue and typeface (begun beside the window)");
@@ -80,7 +81,7 @@ internal sealed class DesktopHost : IDisposable
             // The process runs without culture data, so the locale's language is read as the C library reads it.
             SystemLanguage = LocaleLanguage.FromEnvironment(Environment.GetEnvironmentVariable),
             RequestedLanguage = line.Language ?? "",
-            CanDrawText = text => Draws(typeface, text),
+            CanDrawText = text => faces?.Draws(text) ?? DrawsLatin(text),
         };
         atlas = new SpriteAtlas(catalog, art, log.Write, ArtCache.DefaultRoot(), Math.Clamp(Environment.ProcessorCount - 1, 1, 4));
         if (typeface is null)
@@ -90,23 +91,18 @@ internal sealed class DesktopHost : IDisposable
         else
         {
             log.Write($"Text: typeface {typeface.FamilyName} from {typefacePath}");
-            glyphs = new GlyphAtlas(typeface, art);
+            glyphs = new GlyphAtlas(faces!, art);
         }
         start.Mark("glyph sizes");
         drawer = new SceneDrawer(atlas, glyphs);
     }
 
-    /// <summary>Whether the typeface (raylib's own font without one: Latin letters only) has every letter of <paramref name="text"/>.</summary>
-    private static bool Draws(SkiaSharp.SKTypeface? typeface, string text)
+    /// <summary>Whether raylib's own font, used without a typeface, draws <paramref name="text"/>: Latin letters only.</summary>
+    private static bool DrawsLatin(string text)
     {
-        var runes = text.EnumerateRunes();
-        foreach (var r in runes)
+        foreach (var r in text.EnumerateRunes())
         {
-            if (r.Value < 0x20 || char.IsWhiteSpace((char)Math.Min(r.Value, 0xFFFF)))
-            {
-                continue;
-            }
-            if (typeface is null ? r.Value > 0x24F : !typeface.ContainsGlyph(r.Value))
+            if (r.Value > 0x24F && !System.Text.Rune.IsWhiteSpace(r))
             {
                 return false;
             }

@@ -30,6 +30,42 @@ public static class FontLocator
 
     private static readonly string[] WindowsNames = ["segoeuib.ttf", "arialbd.ttf"];
 
+    /// <summary>
+    /// Names the fallback typeface file (for letters the bold sans lacks: Han, Cyrillic) instead of
+    /// searching; <c>none</c> uses none, as on a machine without one.
+    /// </summary>
+    public const string FallbackOverrideVariable = "ARROWASCENT_FALLBACK_FONT";
+
+    // Faces with Han characters (most also carry Cyrillic), bold cuts first.
+    private static readonly string[] LinuxFallbacks =
+    [
+        "/usr/share/fonts/opentype/noto/NotoSansCJK-Bold.ttc",
+        "/usr/share/fonts/noto-cjk/NotoSansCJK-Bold.ttc",
+        "/usr/share/fonts/google-noto-cjk/NotoSansCJK-Bold.ttc",
+        "/usr/share/fonts/opentype/noto/NotoSansCJKsc-Bold.otf",
+        "/usr/share/fonts/opentype/noto/NotoSansCJK-Regular.ttc",
+        "/usr/share/fonts/noto-cjk/NotoSansCJK-Regular.ttc",
+        "/usr/share/fonts/truetype/wqy/wqy-zenhei.ttc",
+        "/usr/share/fonts/wenquanyi/wqy-zenhei/wqy-zenhei.ttc",
+        "/usr/share/fonts/truetype/wqy/wqy-microhei.ttc",
+        "/usr/share/fonts/wenquanyi/wqy-microhei/wqy-microhei.ttc",
+        "/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf",
+        "/usr/share/fonts/truetype/droid/DroidSansFallback.ttf",
+        "/usr/share/fonts/google-droid/DroidSansFallback.ttf",
+    ];
+
+    private static readonly string[] WindowsFallbacks = ["msyhbd.ttc", "msyh.ttc", "simhei.ttf"];
+
+    private static readonly string[] MacFallbacks =
+    [
+        "/System/Library/Fonts/PingFang.ttc",
+        "/System/Library/Fonts/STHeiti Medium.ttc",
+        "/Library/Fonts/Arial Unicode.ttf",
+    ];
+
+    // Words in the file names of faces with Han characters.
+    private static readonly string[] HanFamilies = ["notosanscjk", "notosanssc", "sourcehansans", "wqy", "droidsansfallback", "msyh", "simhei", "pingfang", "heiti", "arialuni", "uming", "ukai"];
+
     private static readonly string[] MacCandidates =
     [
         "/System/Library/Fonts/Helvetica.ttc",
@@ -65,6 +101,119 @@ public static class FontLocator
             }
         }
         return null;
+    }
+
+    /// <summary>
+    /// Typeface files to take letters from that the bold sans lacks, best first: the other bold
+    /// sans faces (their Cyrillic and Greek), the known faces with Han characters, then the font
+    /// folders' files named like one. Found as they are asked for; <paramref name="main"/> is left out.
+    /// </summary>
+    public static IEnumerable<string> FallbackPaths(string? main)
+    {
+        var chosen = Environment.GetEnvironmentVariable(FallbackOverrideVariable);
+        if (!string.IsNullOrWhiteSpace(chosen))
+        {
+            if (!string.Equals(chosen, "none", StringComparison.OrdinalIgnoreCase) && File.Exists(chosen))
+            {
+                yield return chosen;
+            }
+            yield break;
+        }
+        var seen = new HashSet<string>(StringComparer.Ordinal) { main ?? "" };
+        foreach (var path in KnownPaths())
+        {
+            if (File.Exists(path) && seen.Add(path))
+            {
+                yield return path;
+            }
+        }
+        foreach (var path in KnownFallbacks())
+        {
+            if (File.Exists(path) && seen.Add(path))
+            {
+                yield return path;
+            }
+        }
+        foreach (var folder in FontFolders())
+        {
+            foreach (var file in ScanHan(folder))
+            {
+                if (seen.Add(file))
+                {
+                    yield return file;
+                }
+            }
+        }
+    }
+
+    /// <summary>True when a font file name looks like a face with Han characters.</summary>
+    public static bool IsHanFace(string fileName)
+    {
+        var ext = Path.GetExtension(fileName).ToLowerInvariant();
+        if (ext is not (".ttf" or ".otf" or ".ttc"))
+        {
+            return false;
+        }
+        var name = Path.GetFileNameWithoutExtension(fileName).Replace("-", "", StringComparison.Ordinal)
+            .Replace("_", "", StringComparison.Ordinal).Replace(" ", "", StringComparison.Ordinal).ToLowerInvariant();
+        foreach (var family in HanFamilies)
+        {
+            if (name.Contains(family, StringComparison.Ordinal))
+            {
+                return !name.Contains("mono", StringComparison.Ordinal) && !name.Contains("serif", StringComparison.Ordinal);
+            }
+        }
+        return false;
+    }
+
+    private static IEnumerable<string> KnownFallbacks()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            var fonts = Environment.GetFolderPath(Environment.SpecialFolder.Fonts);
+            foreach (var name in WindowsFallbacks)
+            {
+                yield return Path.Combine(fonts, name);
+            }
+        }
+        else
+        {
+            foreach (var path in OperatingSystem.IsMacOS() ? MacFallbacks : LinuxFallbacks)
+            {
+                yield return path;
+            }
+        }
+    }
+
+    private static List<string> ScanHan(string folder)
+    {
+        var found = new List<string>();
+        if (string.IsNullOrEmpty(folder) || !Directory.Exists(folder))
+        {
+            return found;
+        }
+        try
+        {
+            foreach (var file in Directory.GetFiles(folder, "*.*", SearchOption.AllDirectories))
+            {
+                if (IsHanFace(Path.GetFileName(file)))
+                {
+                    found.Add(file);
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return found;
+        }
+        // Bold cuts first, then by name, so the choice does not depend on the folder's order.
+        found.Sort(static (a, b) =>
+        {
+            var boldA = Path.GetFileName(a).Contains("bold", StringComparison.OrdinalIgnoreCase);
+            var boldB = Path.GetFileName(b).Contains("bold", StringComparison.OrdinalIgnoreCase);
+            return boldA != boldB ? (boldA ? -1 : 1) : string.CompareOrdinal(a, b);
+        });
+        return found;
     }
 
     /// <summary>Loads the typeface <see cref="FindBoldSansPath"/> finds, or returns null.</summary>

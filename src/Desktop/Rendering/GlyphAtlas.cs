@@ -5,13 +5,15 @@ namespace ArrowAscent.Desktop.Rendering;
 
 /// <summary>
 /// Glyphs of the game's typeface, rasterised with Skia on first use at a few pixel sizes and packed
-/// into atlas pages. Metrics are in pixels of the glyph's size bucket.
+/// into atlas pages; a letter the typeface lacks comes from a fallback face at the same size, on
+/// the same baseline. Metrics are in pixels of the glyph's size bucket.
 /// </summary>
 internal sealed class GlyphAtlas : IDisposable
 {
     private static readonly int[] Buckets = [16, 24, 32, 48, 64, 96, 128, 192];
-    private readonly SKTypeface typeface;
+    private readonly Typefaces faces;
     private readonly SKFont[] fonts;
+    private readonly Dictionary<int, SKFont> fallbackFonts = [];
     private readonly float[] lineHeights;
     private readonly float[] ascents;
     private readonly Dictionary<long, Glyph> glyphs = [];
@@ -29,9 +31,10 @@ internal sealed class GlyphAtlas : IDisposable
         public float Advance { get; } = advance;
     }
 
-    public GlyphAtlas(SKTypeface typeface, ArtCounters counters)
+    public GlyphAtlas(Typefaces faces, ArtCounters counters)
     {
-        this.typeface = typeface;
+        this.faces = faces;
+        var typeface = faces.Face;
         this.counters = counters;
         fonts = new SKFont[Buckets.Length];
         lineHeights = new float[Buckets.Length];
@@ -79,7 +82,7 @@ internal sealed class GlyphAtlas : IDisposable
 
     private Glyph Rasterise(int bucket, int codepoint)
     {
-        var font = fonts[bucket];
+        var font = FontFor(faces.IndexFor(codepoint), bucket);
         var len = char.ConvertFromUtf32(codepoint).AsSpan().TryCopyTo(one) ? (codepoint > 0xffff ? 2 : 1) : 1;
         var text = new string(one, 0, len);
         var advance = font.MeasureText(text, out var bounds);
@@ -102,6 +105,27 @@ internal sealed class GlyphAtlas : IDisposable
         return new Glyph(page, new Rectangle(x, y, w, h), bounds.Left - pad, bounds.Top - pad, advance);
     }
 
+    /// <summary>The font of the face <see cref="Typefaces.IndexFor"/> chose, at the bucket's size; a letter no face has takes the main face's box.</summary>
+    private SKFont FontFor(int face, int bucket)
+    {
+        if (face < 0)
+        {
+            return fonts[bucket];
+        }
+        var key = face * Buckets.Length + bucket;
+        if (!fallbackFonts.TryGetValue(key, out var font))
+        {
+            font = new SKFont(faces.Fallback(face), Buckets[bucket])
+            {
+                Edging = SKFontEdging.Antialias,
+                Subpixel = true,
+                Embolden = faces.NeedsEmbolden(face),
+            };
+            fallbackFonts[key] = font;
+        }
+        return font;
+    }
+
     public void Dispose()
     {
         pages.Dispose();
@@ -109,6 +133,10 @@ internal sealed class GlyphAtlas : IDisposable
         {
             f.Dispose();
         }
-        typeface.Dispose();
+        foreach (var f in fallbackFonts.Values)
+        {
+            f.Dispose();
+        }
+        faces.Dispose();
     }
 }

@@ -27,7 +27,8 @@ public static class MenuLayout
         var trophies = kit.IconButton("AchievementsButton", t, "ui_achievements", 190f, -280f, UiOrder.CONTENT, ui.ShowAchievements, 1f,
             "menu_achievements");
 
-        kit.Label("Controls", t, "menu_controls", 0f, -460f, 26f, UiOrder.CONTENT, UiKit.Cream);
+        // Between the sound and options buttons at the bottom corners.
+        kit.Label("Controls", t, "menu_controls", 0f, -460f, 26f, UiOrder.CONTENT, UiKit.Cream, maxWidth: 400f);
 
         var options = kit.IconButton("OptionsButton", t, "ui_options", 250f, -500f, UiOrder.CONTENT, ui.ShowOptions, 0.6f);
         // Closing the window is not the only way out on a desktop: the quit save runs as it does then.

@@ -78,7 +78,8 @@ public static class PanelLayout
         kit.Text("LevelValue", s, string.Empty, 0f, -50f, 34f, UiOrder.CONTENT + 1, UiKit.Sky, maxWidth: 480f).shrinkLimit = UiKit.TITLE_SHRINK;
         kit.Label("BestLabel", s, "end_best", 0f, -108f, 30f, UiOrder.CONTENT, UiKit.Cream, maxWidth: 480f);
         kit.Text("HighscoreValue", s, "0", 0f, -164f, 60f, UiOrder.CONTENT, UiKit.Gold);
-        var badge = kit.Label(ScoreTextContainer.NEW_BEST_CHILD, s, "end_new_best", 175f, -136f, 30f, UiOrder.CONTENT + 2, UiKit.Gold);
+        var badge = kit.Label(ScoreTextContainer.NEW_BEST_CHILD, s, "end_new_best", 175f, -136f, 30f, UiOrder.CONTENT + 2, UiKit.Gold,
+            maxWidth: 190f);
         badge.transform.localRotation = 12f;
         badge.enabled = false;
         scores.AddComponent<ScoreTextContainer>();
@@ -104,8 +105,11 @@ public static class PanelLayout
         kit.Panel("HintPlate", t, "ui_panel_dark", 0f, 0f, 500f, 110f, UiOrder.CONTENT);
         var demo = kit.Sprite("HintDemo", t, string.Empty, -180f, 0f, UiOrder.CONTENT + 1, 0.48f);
         demo.gameObject.AddComponent<SpriteAnimator>().playAutomatically = false;
-        kit.Text(DeathHitController.DESCRIPTION_CHILD, t, string.Empty, 55f, 0f, 26f, UiOrder.CONTENT + 1, UiKit.Cream,
-            TextAnchor.MiddleCenter, 330f).maxHeight = 110f;
+        var hintText = kit.Text(DeathHitController.DESCRIPTION_CHILD, t, string.Empty, 55f, 0f, 26f, UiOrder.CONTENT + 1, UiKit.Cream,
+            TextAnchor.MiddleCenter, 330f);
+        hintText.shrinkLimit = UiKit.BODY_SHRINK;
+        // Inside the plate's rim.
+        hintText.maxHeight = 92f;
         var hint = go.AddComponent<DeathHitController>();
         hint.hintData =
         [
