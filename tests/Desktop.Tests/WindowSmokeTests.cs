@@ -32,5 +32,26 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Contains(Directory.GetFiles(data), f => Path.GetFileName(f).StartsWith("prefs.json.damaged", StringComparison.Ordinal));
     }
 
+    [DisplayTheory]
+    [InlineData(null, "ChineseSimplified")]
+    [InlineData("none", "English")]
+    public void Chinese_is_drawn_from_a_fallback_face_and_without_one_the_game_starts_in_english(string? fallback, string language)
+    {
+        // Only a machine with a face for Han characters can show Chinese.
+        if (fallback is null && !ArrowAscent.Content.Art.FontLocator.FallbackPaths(null).Any(p => ArrowAscent.Content.Art.FontLocator.IsHanFace(Path.GetFileName(p))))
+        {
+            return;
+        }
+        var shot = Path.Combine(work, "menu.png");
+        var environment = new Dictionary<string, string?> { ["ARROWASCENT_FALLBACK_FONT"] = fallback };
+        var (code, output) = GameProcess.Run(environment, "--moment", "menu", "--language", "ChineseSimplified", "--screenshot", shot);
+
+        Assert.True(code == 0, $"exit code {code}\n{output}");
+        var english = output.Split('\n').Count(l => l.Contains("Language ChineseSimplified", StringComparison.Ordinal) && l.Contains("English is used", StringComparison.Ordinal));
+        Assert.Equal(language == "English" ? 1 : 0, english);
+        Assert.Equal(language != "English", output.Contains("fallback typeface", StringComparison.Ordinal));
+        Assert.True(File.Exists(shot), output);
+    }
+
     private static (int code, string output) RunGame(params string[] args) => GameProcess.Run(null, args);
 }

@@ -22,6 +22,22 @@ public class ReviewToolsTests
         Assert.Equal(expected, FontLocator.IsBoldSans(file));
     }
 
+    [Theory]
+    [InlineData("NotoSansCJK-Bold.ttc", true)]
+    [InlineData("NotoSansCJKsc-Regular.otf", true)]
+    [InlineData("wqy-zenhei.ttc", true)]
+    [InlineData("DroidSansFallbackFull.ttf", true)]
+    [InlineData("SourceHanSansSC-Bold.otf", true)]
+    [InlineData("msyhbd.ttc", true)]
+    [InlineData("NotoSerifCJK-Bold.ttc", false)]
+    [InlineData("NotoSansMonoCJKsc-Regular.otf", false)]
+    [InlineData("DejaVuSans-Bold.ttf", false)]
+    [InlineData("wqy-zenhei.pcf", false)]
+    public void Font_file_names_are_told_faces_with_han_characters_or_not(string file, bool expected)
+    {
+        Assert.Equal(expected, FontLocator.IsHanFace(file));
+    }
+
     [Fact]
     public void A_found_font_file_exists_and_loads()
     {
