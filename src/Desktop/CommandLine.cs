@@ -37,6 +37,9 @@ public sealed record CommandLine
 
     public const int MaxSide = 16384;
 
+    /// <summary>--size was given, so the window's kept size is not used.</summary>
+    public bool SizeGiven { get; init; }
+
     public int Width { get; init; } = 540;
 
     public int Height { get; init; } = 960;
@@ -134,7 +137,7 @@ public sealed record CommandLine
                     {
                         return (null, $"--size needs WIDTHxHEIGHT, each from {MinSide} to {MaxSide} (the window is also kept within the screen)");
                     }
-                    line = line with { Width = w, Height = h };
+                    line = line with { Width = w, Height = h, SizeGiven = true };
                     break;
                 case "--screenshot":
                     var shot = Next();

@@ -49,6 +49,8 @@ internal sealed class DesktopHost : IDisposable
     private readonly FrameTimings frames;
     private readonly HostToast toast;
     private readonly string dataFolder;
+    private readonly WindowMemory window;
+    private bool borderless;
     private RenderTexture2D target;
     private bool hasTarget;
     private bool paused;
@@ -71,6 +73,7 @@ internal sealed class DesktopHost : IDisposable
         var (aheadCatalog, typeface, typefacePath) = ahead.Finish();
         var faces = typeface is null ? null : new Typefaces(typeface, typefacePath, log.Write);
         toast = new HostToast(typeface);
+        window = new WindowMemory(services.Store, log);
         catalog = aheadCatalog;
         start.Mark("art catalogue and typeface (begun beside the window)");
         runtime = new Runtime(services, catalog)
@@ -95,6 +98,23 @@ internal sealed class DesktopHost : IDisposable
         }
         start.Mark("glyph sizes");
         drawer = new SceneDrawer(atlas, glyphs);
+        runtime.FullScreen = window.Restore(line);
+        FollowFullScreen();
+    }
+
+    /// <summary>Goes into or out of borderless full screen when the game (or F11) asked for the other.</summary>
+    private void FollowFullScreen()
+    {
+        if (runtime.FullScreen == borderless)
+        {
+            if (!borderless)
+            {
+                window.Note();
+            }
+            return;
+        }
+        Raylib.ToggleBorderlessWindowed();
+        borderless = !borderless;
     }
 
     /// <summary>Whether raylib's own font, used without a typeface, draws <paramref name="text"/>: Latin letters only.</summary>
@@ -260,8 +280,9 @@ internal sealed class DesktopHost : IDisposable
             input.Poll(runtime.Input, mouseBox);
             if (input.FullScreenRequested)
             {
-                Raylib.ToggleBorderlessWindowed();
+                runtime.FullScreen = !runtime.FullScreen;
             }
+            FollowFullScreen();
             runtime.Step(frame == 1 ? 1f / 60f : Raylib.GetFrameTime());
             frames.Current.UpdateMs = frames.EndPart();
             DrawView(drawBox);
@@ -303,6 +324,10 @@ internal sealed class DesktopHost : IDisposable
             Present(Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()), closing);
         }
         runtime.NotifyApplicationQuit();
+        if (line.Moment is null)
+        {
+            window.Save(runtime.FullScreen);
+        }
         using (var self = Process.GetCurrentProcess())
         {
             log.Write($"Memory: resident {self.WorkingSet64 / 1048576} MB (peak {self.PeakWorkingSet64 / 1048576} MB), " +

@@ -53,10 +53,6 @@ if (GameWindow.Open(line, flags, Console.Error.WriteLine) is { } noWindow)
 Raylib.SetExitKey(KeyboardKey.Null);
 Raylib.SetWindowMinSize(180, 320);
 Raylib.SetTargetFPS(60);
-if (line.Fullscreen)
-{
-    Raylib.ToggleBorderlessWindowed();
-}
 timings.Mark("window");
 int code;
 using (var host = new DesktopHost(line, timings, ahead))

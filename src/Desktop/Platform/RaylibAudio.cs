@@ -61,6 +61,23 @@ internal sealed unsafe class RaylibAudio : IAudioService, IDisposable
         }
     }
 
+    /// <summary>The music's own level at full music volume: it sits under the effects.</summary>
+    public const float MusicScale = 0.55f;
+
+    private float musicVolume = 1f;
+
+    public float MusicVolume
+    {
+        get => musicVolume;
+        set
+        {
+            musicVolume = Math.Clamp(float.IsFinite(value) ? value : 1f, 0f, 1f);
+            ApplyMusicVolume();
+        }
+    }
+
+    public float EffectsVolume { get; set; } = 1f;
+
     public bool MuteMusic
     {
         get => muteMusic;
@@ -73,7 +90,7 @@ internal sealed unsafe class RaylibAudio : IAudioService, IDisposable
 
     public void Play(string name, float volume = 1f, float delay = 0f)
     {
-        if (!ready || muteAll)
+        if (!ready || muteAll || EffectsVolume <= 0f)
         {
             return;
         }
@@ -90,7 +107,7 @@ internal sealed unsafe class RaylibAudio : IAudioService, IDisposable
         nextVoice.TryGetValue(name, out var v);
         nextVoice[name] = (v + 1) % Voices;
         var sound = voices[v];
-        Raylib.SetSoundVolume(sound, Math.Clamp(volume, 0f, 1f));
+        Raylib.SetSoundVolume(sound, Math.Clamp(volume * EffectsVolume, 0f, 1f));
         Raylib.SetSoundPitch(sound, 0.95f + 0.1f * NextFloat());
         Raylib.PlaySound(sound);
     }
@@ -154,7 +171,7 @@ internal sealed unsafe class RaylibAudio : IAudioService, IDisposable
     {
         if (musicLoaded)
         {
-            Raylib.SetMusicVolume(music, muteAll || muteMusic ? 0f : 0.55f);
+            Raylib.SetMusicVolume(music, muteAll || muteMusic ? 0f : MusicScale * musicVolume);
         }
     }
 

@@ -96,6 +96,9 @@ public sealed class Runtime
     /// <summary>The latest of those exceptions; null when none.</summary>
     public Exception? LastException { get; private set; }
 
+    /// <summary>The window fills the screen; the game sets it through <see cref="Screen.fullScreen"/> and the host follows (and sets it back on F11).</summary>
+    public bool FullScreen { get; set; }
+
     /// <summary>Set by <see cref="Application.Quit"/>; the host ends its loop.</summary>
     public bool QuitRequested { get; internal set; }
 

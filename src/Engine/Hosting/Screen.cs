@@ -19,6 +19,13 @@ public static class Screen
     /// </summary>
     public static int height => ViewHeight;
 
+    /// <summary>Whether the window fills the screen; setting it asks the host to follow.</summary>
+    public static bool fullScreen
+    {
+        get => Runtime.Current.FullScreen;
+        set => Runtime.Current.FullScreen = value;
+    }
+
     /// <summary>Pixels per view unit of the real window (1 in tests).</summary>
     public static float pixelScale => Runtime.Current.PixelScale;
 }

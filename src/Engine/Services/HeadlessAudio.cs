@@ -29,11 +29,20 @@ public sealed class HeadlessAudio : IAudioService
     /// <inheritdoc/>
     public bool MuteMusic { get; set; }
 
+    /// <inheritdoc/>
+    public float MusicVolume { get; set; } = 1f;
+
+    /// <inheritdoc/>
+    public float EffectsVolume { get; set; } = 1f;
+
+    /// <summary>The music's volume as heard: 0 while muted or stopped, else <see cref="MusicVolume"/>.</summary>
+    public float MusicLevel => IsMusicAudible ? Math.Clamp(MusicVolume, 0f, 1f) : 0f;
+
     /// <summary>The music asked for last, or null once stopped (it may be muted).</summary>
     public string? Music { get; private set; }
 
     /// <summary>Whether music is playing and would be heard.</summary>
-    public bool IsMusicAudible => Music is not null && !MuteAll && !MuteMusic;
+    public bool IsMusicAudible => Music is not null && !MuteAll && !MuteMusic && MusicVolume > 0f;
 
     /// <summary>Sounds waiting for their delay.</summary>
     public int PendingCount => pending.Count;
@@ -41,7 +50,7 @@ public sealed class HeadlessAudio : IAudioService
     /// <summary>The number of plays recorded, across the whole run.</summary>
     public int TotalPlayed { get; private set; }
 
-    /// <summary>The number of plays silenced by a mute.</summary>
+    /// <summary>The number of plays silenced by a mute or an effects volume of 0.</summary>
     public int MutedCount { get; private set; }
 
     /// <summary>The number of audible plays of <paramref name="name"/>, across the whole run.</summary>
@@ -123,12 +132,12 @@ public sealed class HeadlessAudio : IAudioService
 
     private void Start(string name, float volume, float delay)
     {
-        if (MuteAll)
+        if (MuteAll || EffectsVolume <= 0f)
         {
             MutedCount++;
             return;
         }
-        var entry = new PlayedSound(name, volume, delay, Time);
+        var entry = new PlayedSound(name, volume * Math.Min(EffectsVolume, 1f), delay, Time);
         if (historyCount < history.Length)
         {
             history[(historyStart + historyCount) % history.Length] = entry;

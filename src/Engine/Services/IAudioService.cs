@@ -21,6 +21,12 @@ public interface IAudioService
     /// <summary>Silences the music only while true.</summary>
     bool MuteMusic { get; set; }
 
+    /// <summary>The player's music volume, 0 to 1, on the music's own level; applied at once. The mutes still silence it.</summary>
+    float MusicVolume { get; set; }
+
+    /// <summary>The player's effects volume, 0 to 1, multiplying every sound's own volume; 0 plays none.</summary>
+    float EffectsVolume { get; set; }
+
     /// <summary>Advances delayed plays; the host calls this once every frame.</summary>
     void Update(float unscaledDeltaTime);
 }

@@ -60,6 +60,12 @@ public static class Const
     public static readonly string color_arrow_red = "#FF6B53";
     public static readonly string color_arrow_green = "#88EAB6";
     public static readonly string color_arrow_yellow = "#ECE442";
+    // The colour-blind palette (Okabe and Ito's): sky blue, vermilion and yellow stay apart for
+    // protan, deutan and tritan eyes, and even in plain grey.
+    public static readonly string color_arrow_red_safe = "#D55E00";
+    public static readonly string color_arrow_green_safe = "#56B4E9";
+    public static readonly string color_arrow_yellow_safe = "#F0E442";
+    public static readonly string SPRITE_ARROW_UP_2_STRIPED = "arrowUp2_striped";
     public static readonly string skin_ability_label_inline_color = "^C14a4dfff";
     public static readonly string skin_ability_desc_inline_color = "^Cffffffff";
 

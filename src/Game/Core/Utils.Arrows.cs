@@ -23,7 +23,7 @@ public static partial class Utils
         }
     }
 
-    /// <summary>The inverted arrow: it points against the swipe asked for.</summary>
+    /// <summary>The inverted arrow: it points against the swipe asked for (striped in the colour-blind palette).</summary>
     public static void SetArrowSpriteInversed(SpriteRenderer sprite, Transform transform, eTouchType type)
     {
         if (type == eTouchType.USER_CLICK)
@@ -34,7 +34,7 @@ public static partial class Utils
         var angle = ArrowAngle(type, true);
         if (angle is { } a)
         {
-            sprite.sprite = Const.SPRITE_ARROW_UP_2;
+            sprite.sprite = ArrowPalette.invertedSprite;
             transform.localRotation = a;
         }
     }

@@ -92,7 +92,7 @@ public class InputIndicator : Behaviour
         {
             if (_touchSprite is not null)
             {
-                _touchSprite.color = value;
+                _touchSprite.color = ArrowPalette.Shown(value);
             }
         }
     }

@@ -52,6 +52,8 @@ public static class LoadScene
         new GameObject("PlayerAnimFactory").AddComponent<PlayerAnimFactory>();
         new GameObject("Localization").AddComponent<Localization>();
         KeyBindingsStore.Load();
+        ArrowPalette.Load();
+        AudioOptions.Load();
         ServiceOverlay.Build();
         new GameObject("AnalyticsIntegration").AddComponent<AnalyticsIntegration>();
         // A loader at build index 0 goes on to the scene at index 1, the gameplay scene.

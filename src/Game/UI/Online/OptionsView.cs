@@ -1,8 +1,9 @@
 namespace ArrowAscent.Game.UI.Online;
 
 /// <summary>
-/// The options over the menu: the language, whether usage events are kept, and erasing all
-/// progress after a second, explicit yes. Its choices live under their own store keys; the
+/// The options over the menu: the language, the music and effects volumes, full screen, the
+/// colour-blind arrows, whether usage events are kept, the controls, and erasing all progress
+/// after a second, explicit yes. Its choices live under their own store keys; the
 /// saved record is touched only by the erase.
 /// </summary>
 public sealed class OptionsView : ServiceView
@@ -12,6 +13,10 @@ public sealed class OptionsView : ServiceView
 
     public TextMesh? languageText;
     public TextMesh? analyticsText;
+    public TextMesh? fullScreenText;
+    public TextMesh? colourBlindText;
+    public VolumeSlider? musicSlider;
+    public VolumeSlider? effectsSlider;
     public GameObject? confirmation;
     public GameObject? choices;
     private readonly List<string> _available = [];
@@ -32,27 +37,45 @@ public sealed class OptionsView : ServiceView
         var rows = kit.Node("OptionsChoices", body);
         view.choices = rows;
         var r = rows.transform;
-        kit.Label("LanguageLabel", r, "options_language", 0f, 300f, 34f, UiOrder.DIALOG + 2, UiKit.Sky, TextAnchor.MiddleCenter, 520f);
-        var prev = kit.IconButton("LanguagePrev", r, "ui_store_prev", -210f, 210f, UiOrder.DIALOG + 2, view.PreviousLanguage, 0.7f);
-        view.languageText = kit.Text("LanguageName", r, string.Empty, 0f, 210f, 40f, UiOrder.DIALOG + 2, UiKit.Cream, TextAnchor.MiddleCenter, 300f);
-        var next = kit.IconButton("LanguageNext", r, "ui_store_next", 210f, 210f, UiOrder.DIALOG + 2, view.NextLanguage, 0.7f);
-        kit.Label("AnalyticsLabel", r, "options_analytics", 0f, 60f, 34f, UiOrder.DIALOG + 2, UiKit.Sky, TextAnchor.MiddleCenter, 520f,
-            UiKit.BODY_SHRINK);
-        var analytics = kit.TextButton("AnalyticsButton", r, string.Empty, 0f, -30f, 420f, UiOrder.DIALOG + 2, view.ToggleAnalytics);
-        view.analyticsText = analytics.GetComponentInChildren<TextMesh>(true);
-        var reset = kit.TextButton("ResetButton", r, "options_reset", 0f, -220f, 420f, UiOrder.DIALOG + 2, view.AskReset);
-        var controls = kit.TextButton("ControlsButton", r, "options_controls", 0f, -350f, 420f, UiOrder.DIALOG + 2, OpenControls);
+        var focus = new List<Button>();
+
+        OptionRows.Label(kit, r, "LanguageLabel", "options_language", 360f);
+        focus.Add(kit.IconButton("LanguagePrev", r, "ui_store_prev", 30f, 360f, UiOrder.DIALOG + 2, view.PreviousLanguage, 0.55f));
+        view.languageText = kit.Text("LanguageName", r, string.Empty, 140f, 360f, 30f, UiOrder.DIALOG + 2, UiKit.Cream, TextAnchor.MiddleCenter, 160f);
+        focus.Add(kit.IconButton("LanguageNext", r, "ui_store_next", 250f, 360f, UiOrder.DIALOG + 2, view.NextLanguage, 0.55f));
+
+        view.musicSlider = OptionRows.Slider(kit, r, "MusicVolume", "options_music", 262f, AudioOptions.SetMusic, focus);
+        view.effectsSlider = OptionRows.Slider(kit, r, "EffectsVolume", "options_effects", 154f, AudioOptions.SetEffects, focus);
+
+        OptionRows.Label(kit, r, "FullScreenLabel", "options_full_screen", 56f);
+        focus.Add(OptionRows.SmallButton(kit, r, "FullScreenButton", OptionRows.CONTROL_X, 56f, 220f, view.ToggleFullScreen, out view.fullScreenText));
+        OptionRows.Label(kit, r, "ColourBlindLabel", "options_colour_blind", -36f);
+        focus.Add(OptionRows.SmallButton(kit, r, "ColourBlindButton", OptionRows.CONTROL_X, -36f, 220f, view.ToggleColourBlind, out view.colourBlindText));
+        OptionRows.Label(kit, r, "AnalyticsLabel", "options_analytics", -128f).fontSize = 24f;
+        focus.Add(OptionRows.SmallButton(kit, r, "AnalyticsButton", OptionRows.CONTROL_X, -128f, 220f, view.ToggleAnalytics, out var analytics));
+        view.analyticsText = analytics;
+
+        var controls = kit.TextButton("ControlsButton", r, string.Empty, 0f, -240f, 420f, UiOrder.DIALOG + 2, OpenControls);
+        controls.GetComponentInChildren<TextMesh>(true)!.gameObject.AddComponent<Localize>().key = "options_controls";
+        focus.Add(controls);
+        var reset = kit.TextButton("ResetButton", r, string.Empty, 0f, -350f, 420f, UiOrder.DIALOG + 2, view.AskReset);
+        reset.GetComponentInChildren<TextMesh>(true)!.gameObject.AddComponent<Localize>().key = "options_reset";
+        focus.Add(reset);
 
         var confirm = kit.Node("ResetConfirmation", body);
         view.confirmation = confirm;
         var c = confirm.transform;
-        kit.Label("ResetQuestion", c, "options_reset_question", 0f, 120f, 36f, UiOrder.DIALOG + 2, UiKit.Cream, TextAnchor.MiddleCenter, 500f,
-            UiKit.BODY_SHRINK);
-        var yes = kit.TextButton("ResetYes", c, "options_reset_yes", 0f, -60f, 420f, UiOrder.DIALOG + 2, view.ConfirmReset);
-        var no = kit.TextButton("ResetNo", c, "options_reset_no", 0f, -200f, 420f, UiOrder.DIALOG + 2, view.CancelReset);
+        kit.Text("ResetQuestion", c, string.Empty, 0f, 120f, 36f, UiOrder.DIALOG + 2, UiKit.Cream, TextAnchor.MiddleCenter, 500f)
+            .gameObject.AddComponent<Localize>().key = "options_reset_question";
+        var yes = kit.TextButton("ResetYes", c, string.Empty, 0f, -60f, 420f, UiOrder.DIALOG + 2, view.ConfirmReset);
+        yes.GetComponentInChildren<TextMesh>(true)!.gameObject.AddComponent<Localize>().key = "options_reset_yes";
+        var no = kit.TextButton("ResetNo", c, string.Empty, 0f, -200f, 420f, UiOrder.DIALOG + 2, view.CancelReset);
+        no.GetComponentInChildren<TextMesh>(true)!.gameObject.AddComponent<Localize>().key = "options_reset_no";
         confirm.SetActive(false);
         // The safe answer first: keys over the question start on "keep".
-        view.focus!.controls.InsertRange(0, [prev, next, analytics, reset, controls, no, yes]);
+        focus.Add(no);
+        focus.Add(yes);
+        view.focus!.controls.InsertRange(0, focus);
         return view;
     }
 
@@ -69,6 +92,16 @@ public sealed class OptionsView : ServiceView
         {
             analyticsText.text = Localization.Localize(Runtime.Current.Services.Analytics.Enabled ? "options_analytics_on" : "options_analytics_off");
         }
+        if (fullScreenText is not null)
+        {
+            fullScreenText.text = Localization.Localize(Screen.fullScreen ? "options_on" : "options_off");
+        }
+        if (colourBlindText is not null)
+        {
+            colourBlindText.text = Localization.Localize(ArrowPalette.colourBlind ? "options_on" : "options_off");
+        }
+        musicSlider?.Show(AudioOptions.musicPercent);
+        effectsSlider?.Show(AudioOptions.effectsPercent);
     }
 
     /// <summary>A language's name as its speakers write it.</summary>
@@ -115,6 +148,19 @@ public sealed class OptionsView : ServiceView
     }
 
     private static void OpenControls() => ServiceOverlay.Instance?.OpenControls();
+
+    /// <summary>Full screen or a window; the window keeps its choice, place and size between runs.</summary>
+    public void ToggleFullScreen()
+    {
+        Screen.fullScreen = !Screen.fullScreen;
+        Refresh();
+    }
+
+    public void ToggleColourBlind()
+    {
+        ArrowPalette.Set(!ArrowPalette.colourBlind);
+        Refresh();
+    }
 
     public void AskReset()
     {

@@ -6,6 +6,8 @@ namespace ArrowAscent.Content.Art.World.Indicators;
 /// The signs above the enemies: the highest-contrast things on screen. Arrows are white with a
 /// heavy ink rim so the game's three tints read on any background; their meaning is carried by
 /// shape and rotation (a solid arrow means "swipe this way", a double chevron means "swipe away").
+/// The striped chevrons are the reversed sign for players who asked for colour-blind arrows: the
+/// stripes say "reversed" without the red.
 /// </summary>
 public static class IndicatorArt
 {
@@ -15,13 +17,14 @@ public static class IndicatorArt
 
     public static readonly string[] Names =
     [
-        "arrowUp", "arrowUp2", "arrowRight", "arrowLeft", "arrowDown", "click", "question", "IndicatorBack", "Fireball",
+        "arrowUp", "arrowUp2", "arrowUp2_striped", "arrowRight", "arrowLeft", "arrowDown", "click", "question", "IndicatorBack", "Fireball",
     ];
 
     internal static void Register(ArtCatalog catalog)
     {
         catalog.AddSprite("arrowUp", ArrowSize, ArrowSize, c => Arrow(c, 0f));
         catalog.AddSprite("arrowUp2", ArrowSize, ArrowSize, Chevrons);
+        catalog.AddSprite("arrowUp2_striped", ArrowSize, ArrowSize, StripedChevrons);
         catalog.AddSprite("arrowRight", ArrowSize, ArrowSize, c => Arrow(c, 90f));
         catalog.AddSprite("arrowDown", ArrowSize, ArrowSize, c => Arrow(c, 180f));
         catalog.AddSprite("arrowLeft", ArrowSize, ArrowSize, c => Arrow(c, 270f));
@@ -55,6 +58,25 @@ public static class IndicatorArt
         using var lower = Chevron(30f);
         Brush.Sticker(c, lower, tint, Rim);
         Brush.Sticker(c, upper, tint, Rim);
+        c.Restore();
+    }
+
+    /// <summary>The chevrons with ink stripes across their fill, so a tint-blind eye still tells them by texture.</summary>
+    private static void StripedChevrons(SKCanvas c)
+    {
+        Chevrons(c, 0f, Palette.Arrow);
+        using var upper = Chevron(6f);
+        using var lower = Chevron(30f);
+        using var both = new SKPath();
+        both.AddPath(upper);
+        both.AddPath(lower);
+        c.Save();
+        c.ClipPath(both, SKClipOperation.Intersect, true);
+        using var stripe = Brush.Stroke(Palette.Ink, 4f);
+        for (var x = -64f; x < 128f; x += 10f)
+        {
+            c.DrawLine(x, 64f, x + 64f, 0f, stripe);
+        }
         c.Restore();
     }
 
