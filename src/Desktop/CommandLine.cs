@@ -51,12 +51,15 @@ public sealed record CommandLine
 
         Usage: ArrowAscent [options]
           --frames N            quit after N frames
-          --screenshot PATH     write a PNG of the last frame to PATH (with --gallery: contact sheets,
-                                PATH is a folder or a file name whose stem is used per sheet)
+          --screenshot PATH     write a PNG of the last frame (the whole window) to PATH (with --gallery:
+                                contact sheets, PATH is a folder or a file name whose stem is used per
+                                sheet); while playing, F9 writes the view into the pictures folder
           --data-dir DIR        keep saves in DIR (default: the user data folder; also ARROWASCENT_DATA_DIR)
-          --fullscreen          start in borderless full screen (F11 or Alt+Enter toggles)
+          --fullscreen          start in borderless full screen (F11, Alt+Enter or the options switch it;
+                                without this flag the game starts as it was left)
           --seed N              seed the game's random numbers
-          --size WxH            window size in pixels (default 540x960)
+          --size WxH            window size in pixels (default: the size and place it was left at, at
+                                first 540x960)
           --gallery             show every clip and sprite, animated, with its name (arrows/wheel scroll)
           --export-sounds DIR   write every sound as a WAV file into DIR and quit
           --moment NAME         start a fresh seeded game and let the bot play until NAME (below), then
