@@ -2,6 +2,7 @@ using System.Diagnostics;
 using ArrowAscent.Engine;
 using ArrowAscent.Game.Bot;
 using ArrowAscent.Game.Core;
+using ArrowAscent.Game.Enemies.Spawning;
 using ArrowAscent.Game.Scenes;
 
 namespace ArrowAscent.Bench;
@@ -48,8 +49,10 @@ public static class GameBenchmark
         var bot = GameBot.Attach(0.02f);
         bot.usePower = args.Length <= 2 || args[2] != "nopower";
         GameManager.Instance!.uiController!.PlayGame();
-        // Five minutes of play: long enough for the JIT to settle on its optimised code.
+        // Five minutes of play: long enough for the JIT to settle on its optimised code and for
+        // power mode, bosses and nemeses to come and go.
         host.Step(60 * 300);
+        GrowPools();
 
         using var allocations = args.Contains("allocs") ? new AllocationReport() : null;
         long enemies = 0;
@@ -84,6 +87,21 @@ public static class GameBenchmark
         }
         Console.WriteLine($"game.state: {GameManager.state} points {GameManager.Instance?.pointsController?.Points} exceptions {host.Runtime.ExceptionCount}");
         return host.Runtime.ExceptionCount == 0 ? 0 : 1;
+    }
+
+    // This rhythm is about four times as dense as a level's, past what the scene sizes its pools
+    // for; their high-water marks creep up for hours, so each pool gets twice what the warm-up needed.
+    private static void GrowPools()
+    {
+        foreach (var pool in GameObject.FindObjectsOfType<ObjectPool>(true))
+        {
+            for (var i = 0; i < pool.objectPrefabs.Length; i++)
+            {
+                pool.Reserve(i, 2 * pool.CreatedCount(i));
+            }
+        }
+        var tweens = Runtime.Current.Tweens;
+        tweens.Reserve(2 * tweens.CreatedCount);
     }
 
     private static int InPlay() => GameManager.Instance?.minionsController?.activesListController?.list.Count ?? 0;

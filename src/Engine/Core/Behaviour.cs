@@ -51,6 +51,8 @@ public abstract class Behaviour : Component
     internal int LateUpdateSlot { get; set; } = -1;
     internal int FixedUpdateSlot { get; set; } = -1;
 
+    internal override void CountExisting(Runtime runtime, int delta) => runtime.Behaviours.CountExisting(this, delta);
+
     /// <summary>
     /// Called each time the behaviour becomes enabled on an active object, right after Awake the first time.
     /// </summary>

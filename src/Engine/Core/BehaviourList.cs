@@ -8,6 +8,7 @@ internal sealed class BehaviourList(FrameHook hook)
 {
     private Behaviour?[] items = new Behaviour?[64];
     private bool hasHoles;
+    private int existing;
 
     public int Count { get; private set; }
 
@@ -26,6 +27,16 @@ internal sealed class BehaviourList(FrameHook hook)
         items[Count] = b;
         SetSlot(b, Count);
         Count++;
+    }
+
+    /// <summary>One more (or fewer) behaviour exists that may join; the list keeps room for all of them.</summary>
+    public void CountExisting(int delta)
+    {
+        existing += delta;
+        if (existing > items.Length)
+        {
+            Array.Resize(ref items, Math.Max(existing, items.Length * 2));
+        }
     }
 
     public void Remove(Behaviour b)

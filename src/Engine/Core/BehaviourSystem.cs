@@ -16,6 +16,7 @@ internal sealed class BehaviourSystem(Runtime runtime)
     private readonly List<Behaviour> pendingListAdds = [];
     private readonly List<Behaviour> loadStarts = [];
     private bool loading;
+    private int existing;
 
     /// <summary>Runs Awake once, then goes live when the component is enabled on an active object.</summary>
     public void AwakeAndEnable(Component c)
@@ -71,6 +72,30 @@ internal sealed class BehaviourSystem(Runtime runtime)
         else
         {
             GoDead(b);
+        }
+    }
+
+    /// <summary>
+    /// Keeps room for every behaviour that exists among those waiting to start or to join a list,
+    /// and in the per-frame lists of <paramref name="b"/>'s hooks for every one of its kind.
+    /// </summary>
+    public void CountExisting(Behaviour b, int delta)
+    {
+        existing += delta;
+        pendingStart.EnsureCapacity(existing);
+        pendingListAdds.EnsureCapacity(existing);
+        var hooks = HookTable.For(b.GetType());
+        if (hooks.update)
+        {
+            updaters.CountExisting(delta);
+        }
+        if (hooks.late)
+        {
+            lateUpdaters.CountExisting(delta);
+        }
+        if (hooks.fixedStep)
+        {
+            fixedUpdaters.CountExisting(delta);
         }
     }
 

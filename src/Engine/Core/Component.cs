@@ -63,6 +63,15 @@ public abstract class Component : ISceneBound
     {
     }
 
+    /// <summary>
+    /// Called with +1 when the component is attached and −1 when it is destroyed, so the lists it
+    /// joins while live keep room for every component of its kind that exists: waking a pooled
+    /// object then never grows a list.
+    /// </summary>
+    internal virtual void CountExisting(Runtime runtime, int delta)
+    {
+    }
+
     /// <inheritdoc/>
     public override string ToString() => owner is null ? GetType().Name : $"{owner.name} ({GetType().Name})";
 }

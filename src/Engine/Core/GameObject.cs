@@ -103,6 +103,7 @@ public sealed class GameObject : ISceneBound
         component.Attach(this);
         components.Add(component);
         ComponentsVersion++;
+        component.CountExisting(Runtime, 1);
         if (activeInHierarchy)
         {
             Runtime.Behaviours.AwakeAndEnable(component);

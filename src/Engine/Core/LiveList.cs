@@ -7,6 +7,7 @@ namespace ArrowAscent.Engine;
 internal sealed class LiveList<T> where T : LiveBehaviour
 {
     private readonly List<T> items = [];
+    private int existing;
 
     public int Count => items.Count;
 
@@ -22,6 +23,17 @@ internal sealed class LiveList<T> where T : LiveBehaviour
         }
         item.LiveIndex = items.Count;
         items.Add(item);
+    }
+
+    /// <summary>One more (or fewer) item of the kind exists; the list keeps room for all of them. Returns how many exist.</summary>
+    public int CountExisting(int delta)
+    {
+        existing += delta;
+        if (existing > items.Capacity)
+        {
+            items.Capacity = Math.Max(existing, items.Capacity * 2);
+        }
+        return existing;
     }
 
     public void Remove(T item)

@@ -286,6 +286,7 @@ internal sealed class ObjectSystem(Runtime runtime)
     {
         runtime.Behaviours.Disable(c);
         c.IsDestroyed = true;
+        c.CountExisting(runtime, -1);
         if (c.IsAwake)
         {
             try

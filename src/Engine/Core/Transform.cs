@@ -41,6 +41,9 @@ public sealed class Transform : ISceneBound
     /// <summary>Direct children.</summary>
     public int childCount => children.Count;
 
+    /// <summary>Makes room for <paramref name="count"/> direct children, so parenting up to that many here allocates nothing.</summary>
+    public void ReserveChildren(int count) => children.EnsureCapacity(count);
+
     /// <summary>The direct child at <paramref name="index"/>, in the order they were parented.</summary>
     public Transform GetChild(int index) => children[index];
 

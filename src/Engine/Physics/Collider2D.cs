@@ -18,6 +18,12 @@ public abstract class Collider2D : LiveBehaviour
     /// <summary>Renewed each time the collider goes live, so contacts from before a deactivation never carry over.</summary>
     internal int ContactId { get; set; }
 
+    internal override void CountExisting(Runtime runtime, int delta)
+    {
+        base.CountExisting(runtime, delta);
+        runtime.Triggers.CountExisting(delta);
+    }
+
     internal override void SetLive(bool live)
     {
         if (live)

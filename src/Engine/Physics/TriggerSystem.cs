@@ -26,6 +26,7 @@ public sealed class TriggerSystem
     private Vector2[] mins = new Vector2[64];
     private Vector2[] maxs = new Vector2[64];
     private int nextContactId;
+    private int colliderRoom;
 
     internal TriggerSystem(Runtime runtime) => this.runtime = runtime;
 
@@ -37,6 +38,41 @@ public sealed class TriggerSystem
     {
         ignored[layerA * 32 + layerB] = ignore;
         ignored[layerB * 32 + layerA] = ignore;
+    }
+
+    /// <summary>
+    /// Room for every collider that exists, in the live list, the id table and the sweep, and for
+    /// twice as many contacts, so that waking pooled colliders grows nothing.
+    /// </summary>
+    internal void CountExisting(int delta)
+    {
+        var n = colliders.CountExisting(delta);
+        if (n > colliderRoom)
+        {
+            // Grown by doubling: counted one by one, the tables would be rebuilt at every add.
+            colliderRoom = byId.EnsureCapacity(2 * n);
+            var contacts = 2 * colliderRoom;
+            touching.EnsureCapacity(contacts);
+            nextTouching.EnsureCapacity(contacts);
+            ended.EnsureCapacity(contacts);
+            // An exit of every old contact and an entry of every new one.
+            events.EnsureCapacity(2 * contacts);
+        }
+        if (sweep.Length < n)
+        {
+            GrowSweep(Math.Max(n, sweep.Length * 2));
+        }
+    }
+
+    private void GrowSweep(int size)
+    {
+        sweep = new Collider2D[size];
+        order = new int[size];
+        lows = new float[size];
+        mins = new Vector2[size];
+        maxs = new Vector2[size];
+        sortedMins = new Vector2[size];
+        sortedMaxs = new Vector2[size];
     }
 
     internal void Add(Collider2D c)
@@ -73,13 +109,7 @@ public sealed class TriggerSystem
         var n = colliders.Count;
         if (sweep.Length < n)
         {
-            sweep = new Collider2D[n * 2];
-            order = new int[n * 2];
-            lows = new float[n * 2];
-            mins = new Vector2[n * 2];
-            maxs = new Vector2[n * 2];
-            sortedMins = new Vector2[n * 2];
-            sortedMaxs = new Vector2[n * 2];
+            GrowSweep(n * 2);
         }
         // Bounds once per collider, then a sweep along y: only pairs whose y ranges meet are tested.
         for (var i = 0; i < n; i++)

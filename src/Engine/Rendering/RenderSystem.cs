@@ -41,6 +41,9 @@ internal sealed class RenderSystem(Runtime runtime)
         }
     }
 
+    /// <summary>Room for every renderer that exists, in the live list and among the visibility changes of a frame.</summary>
+    public void CountExisting(int delta) => visibilityChanges.EnsureCapacity(renderers.CountExisting(delta));
+
     public void Add(Renderer r) => renderers.Add(r);
 
     public void Remove(Renderer r) => renderers.Remove(r);

@@ -55,6 +55,12 @@ public abstract class Renderer : LiveBehaviour
         }
     }
 
+    internal override void CountExisting(Runtime runtime, int delta)
+    {
+        base.CountExisting(runtime, delta);
+        runtime.Rendering.CountExisting(delta);
+    }
+
     internal override void SetLive(bool live)
     {
         if (live)

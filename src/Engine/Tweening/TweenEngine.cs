@@ -42,6 +42,28 @@ public sealed class TweenEngine
     /// <summary>Idle tween objects kept for reuse.</summary>
     public int PooledCount => pool.Count;
 
+    /// <summary>Tween objects made so far, idle or in use: the most that were ever needed at once.</summary>
+    public int CreatedCount { get; private set; }
+
+    /// <summary>
+    /// Makes tween objects up front until <paramref name="count"/> exist, with room in every list
+    /// for all of them at once, so that starting up to that many in a frame allocates nothing.
+    /// </summary>
+    public void Reserve(int count)
+    {
+        pool.EnsureCapacity(count);
+        pending.EnsureCapacity(count);
+        if (active.Length < count)
+        {
+            Array.Resize(ref active, count);
+        }
+        while (CreatedCount < count)
+        {
+            pool.Enqueue(new TweenCore(this));
+            CreatedCount++;
+        }
+    }
+
     /// <summary>
     /// Advances every top-level tween: real-time ones by <paramref name="unscaledDeltaTime"/>, the
     /// rest by <paramref name="scaledDeltaTime"/>. Tweens whose target's object was destroyed end
@@ -212,7 +234,11 @@ public sealed class TweenEngine
 
     internal TweenCore Rent(TweenKind kind, object? subject, float duration)
     {
-        var c = pool.Count > 0 ? pool.Dequeue() : new TweenCore(this);
+        if (!pool.TryDequeue(out var c))
+        {
+            c = new TweenCore(this);
+            CreatedCount++;
+        }
         c.version++;
         c.Init(kind, subject, duration);
         c.listed = true;

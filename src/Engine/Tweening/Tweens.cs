@@ -79,6 +79,9 @@ public static class Tweens
     /// <inheritdoc cref="TweenEngine.CompleteAll"/>
     public static void CompleteAll() => Engine.CompleteAll();
 
+    /// <inheritdoc cref="TweenEngine.Reserve"/>
+    public static void Reserve(int count) => Engine.Reserve(count);
+
     /// <inheritdoc cref="TweenEngine.IsTweening"/>
     public static bool IsTweening(object target) => Engine.IsTweening(target);
 }

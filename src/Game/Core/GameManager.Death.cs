@@ -18,7 +18,7 @@ public sealed partial class GameManager
         var enemy = _minionsController?.activesListController.GetActiveByID(CollisionArgs.From(args).Id);
         if (enemy is not null)
         {
-            lastEnemyType = enemy.GetType().Name;
+            lastEnemyType = enemy.kindName;
         }
         RemovePlayerLife();
     }

@@ -16,9 +16,12 @@ public sealed class ActivesListController : Behaviour
     public bool RedSlowMo;
     public bool RotateSlowMo;
 
-    private readonly List<OneInputEnemy> _activeItemsList = [];
-    private readonly List<OneInputEnemy> _clearing = [];
-    private readonly List<OneInputEnemy> _walking = [];
+    /// <summary>Room made up front in the lists: more enemies than are ever in play at once.</summary>
+    public const int ENEMIES_RESERVED = 256;
+
+    private readonly List<OneInputEnemy> _activeItemsList = new(ENEMIES_RESERVED);
+    private readonly List<OneInputEnemy> _clearing = new(ENEMIES_RESERVED);
+    private readonly List<OneInputEnemy> _walking = new(ENEMIES_RESERVED);
     private readonly object[] _outArgs = new object[1];
     private Transform? _pt;
 

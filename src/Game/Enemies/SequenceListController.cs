@@ -9,9 +9,20 @@ namespace ArrowAscent.Game.Enemies;
 /// </summary>
 public sealed class SequenceListController : Behaviour
 {
-    private readonly List<SeqData> _seqList = [];
+    /// <summary>Entries made up front: more enemies than ever wait within reach at once.</summary>
+    public const int ENTRIES_RESERVED = 64;
+
+    private readonly List<SeqData> _seqList = new(ENTRIES_RESERVED);
     // Entries come and go with every enemy; spent ones are kept for the next registration.
-    private readonly Stack<SeqData> _spare = new();
+    private readonly Stack<SeqData> _spare = new(ENTRIES_RESERVED);
+
+    public SequenceListController()
+    {
+        for (var i = 0; i < ENTRIES_RESERVED; i++)
+        {
+            _spare.Push(new SeqData(0, eTouchType.USER_CLICK));
+        }
+    }
 
     public IReadOnlyList<SeqData> sequenceList => _seqList;
 

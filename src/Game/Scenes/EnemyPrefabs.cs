@@ -57,8 +57,11 @@ public static class EnemyPrefabs
         Basic(), Rotator(), Special(), Flyer(), Bullet(), BossProjectile(false), BossProjectile(true),
     ];
 
-    /// <summary>Copies made up front per template (the last two are the boss and nemesis projectiles).</summary>
-    public static int[] BufferAmounts() => [10, 5, 4, 3, 4, 6, 6];
+    /// <summary>
+    /// Copies made up front per template (the last two are the boss and nemesis projectiles): above
+    /// the most seen in use at once in an hour of play, dying ones included, so a run never builds one.
+    /// </summary>
+    public static int[] BufferAmounts() => [20, 12, 8, 10, 8, 8, 6];
 
     /// <summary>The controller object with its pool, lists and controller; <paramref name="templates"/> default to <see cref="All"/>.</summary>
     public static MinionsController CreateController(Transform? parent, Prefab[]? templates = null)

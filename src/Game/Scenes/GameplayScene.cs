@@ -17,6 +17,8 @@ public static partial class GameplayScene
     public const float FloorHeight = 96f;
     /// <summary>The camera keeps the climbing player in the lower part of the view.</summary>
     public const float FollowOffsetY = 330f;
+    /// <summary>Tweens made up front: power mode and a boss's sequence run over a hundred at once.</summary>
+    public const int TweensReserved = 192;
 
     public static void Build()
     {
@@ -26,6 +28,7 @@ public static partial class GameplayScene
             new GameObject("GameManager").AddComponent<GameManager>();
             return;
         }
+        Tweens.Reserve(TweensReserved);
         var time = new GameObject("TimeManager").AddComponent<TimeManager>();
         var ctx = new GameplayContext(new GameObject("World").transform, BuildWorldCamera(), BuildUICamera(), BuildInterfaceRoot())
         {
@@ -45,6 +48,9 @@ public static partial class GameplayScene
             ctx.cameraFollow.target = player.transform;
             ctx.cameraFollow.Reset();
         }
+        // A big enemy's sequence column rides on the world camera while it shows.
+        var cam = ctx.worldCamera.transform;
+        cam.ReserveChildren(cam.childCount + 2 * BigEnemyBuilder.INDICATORS);
         if (ctx.tips.gameTips.Length == 0)
         {
             ctx.tips.gameTips = [.. GameObject.FindObjectsOfType<GameTip>(true)];

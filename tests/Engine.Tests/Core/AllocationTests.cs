@@ -45,6 +45,50 @@ public class AllocationTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    [Fact]
+    public void Waking_parked_objects_and_starting_reserved_tweens_past_every_earlier_peak_allocates_nothing()
+    {
+        var host = new HeadlessHost(new TestSprites());
+        var parked = new List<GameObject>();
+        host.RegisterScene("Parked", () =>
+        {
+            new GameObject("Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
+            // Two bumpers meet and part all the time, so contacts and sweeps are warm.
+            for (var i = 0; i < 2; i++)
+            {
+                var bumper = new GameObject("bumper");
+                bumper.AddComponent<SpriteRenderer>().sprite = "dot";
+                bumper.AddComponent<CircleCollider2D>().radius = 20f;
+                bumper.AddComponent<Spinner>();
+                Tweens.MoveLocalX(bumper.transform, 30f * (1 - 2 * i), 0.2f).SetLoops(-1, LoopType.Yoyo);
+            }
+            // Built and switched off, as a pool parks its copies: none of them has ever been live.
+            for (var i = 0; i < 300; i++)
+            {
+                var go = new GameObject("copy");
+                go.transform.localPosition = new Vector3(i % 20 * 50f - 500f, i / 20 * 50f - 400f, 0f);
+                go.AddComponent<SpriteRenderer>().sprite = "dot";
+                go.AddComponent<CircleCollider2D>().radius = 20f;
+                go.AddComponent<Spinner>();
+                go.SetActive(false);
+                parked.Add(go);
+            }
+            Tweens.Reserve(400);
+        });
+        host.Boot();
+        host.Step(120);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < parked.Count; i++)
+        {
+            var t = parked[i].transform;
+            parked[i].SetActive(true);
+            Tweens.MoveLocalY(t, t.localPosition.Y + 20f, 0.5f);
+        }
+        host.Step(40);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(400, host.Runtime.Tweens.CreatedCount);
+    }
+
     private static System.Collections.IEnumerator Ticks()
     {
         var wait = new WaitForSeconds(0.05f);

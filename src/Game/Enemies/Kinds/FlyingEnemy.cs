@@ -18,16 +18,17 @@ public sealed class FlyingEnemy : OneInputEnemy
         _death_anim_name = Const.ANIM_FLYER_DEATH;
         base.Awake();
         _bullet = GetComponentInChildren<SimpleBullet>(true);
+        // Here rather than in Start: a pooled copy starts on its first spawn, in the middle of play.
+        if (_bullet is not null)
+        {
+            _bullet.onComplete.AddListener += OnBulletComplete;
+        }
     }
 
     protected override void Start()
     {
         base.Start();
-        if (_bullet is not null)
-        {
-            _bullet.onComplete.AddListener += OnBulletComplete;
-            _bullet.StopAnim();
-        }
+        _bullet?.StopAnim();
     }
 
     public override void SetPosition(float xx, float yy) =>

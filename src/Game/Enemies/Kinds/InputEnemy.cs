@@ -39,6 +39,11 @@ public abstract class InputEnemy : Behaviour, IPoolReturnable, ICachable
     private const float APPEAR_TIME = 0.22f;
     private static readonly System.Numerics.Vector3 AppearScale = new(0.3f, 0.3f, 1f);
 
+    protected InputEnemy() => kindName = GetType().Name;
+
+    /// <summary>The class name of the kind, read once: a type's name is built again after a collection drops its cache.</summary>
+    public string kindName { get; }
+
     public virtual MyEventDispatcher onReturnToPool => _onReturnToPool;
 
     public MyEventDispatcher onTypeChanged => _onTypeChanged;

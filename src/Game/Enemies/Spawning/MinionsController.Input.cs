@@ -33,7 +33,7 @@ public sealed partial class MinionsController
         }
 
         var index = _activesList.IndexOf(active);
-        EnemyHost.SetLastEnemyType(active.GetType().Name);
+        EnemyHost.SetLastEnemyType(active.kindName);
         if (result.result == eInputResult.CORRECT)
         {
             EnemyHost.AddEnemyPoints(active.pointsMultiplier, active.tf.localPosition);

@@ -4,7 +4,9 @@ namespace ArrowAscent.Game.Enemies.Spawning;
 
 /// <summary>
 /// Scene objects copied from templates up front and handed out by template name. Idle copies are
-/// parked, inactive, under the pool's own transform; nothing is destroyed during play.
+/// parked, inactive, under the pool's own transform; nothing is destroyed during play. A template
+/// that runs out gets a new copy, which allocates: size <see cref="amountToBuffer"/> (or call
+/// <see cref="Reserve"/>) for the most copies in use at once.
 /// </summary>
 public sealed class ObjectPool : Behaviour
 {
@@ -16,6 +18,9 @@ public sealed class ObjectPool : Behaviour
 
     private readonly List<string> _prefabNames = [];
     private readonly HashSet<GameObject> _idle = [];
+    private int[] _created = [];
+    private int _createdTotal;
+    private int _idleRoom;
     private Transform _transform = null!;
     private bool _filled;
 
@@ -75,6 +80,27 @@ public sealed class ObjectPool : Behaviour
     /// <summary>Idle copies of template <paramref name="i"/>.</summary>
     public int IdleCount(int i) => i >= 0 && i < pooledObjects.Length ? pooledObjects[i].Count : 0;
 
+    /// <summary>Copies of template <paramref name="i"/> made so far, idle or handed out.</summary>
+    public int CreatedCount(int i)
+    {
+        Fill();
+        return i >= 0 && i < _created.Length ? _created[i] : 0;
+    }
+
+    /// <summary>Makes idle copies of template <paramref name="i"/> until <paramref name="copies"/> exist, so that many can be out at once without a new one.</summary>
+    public void Reserve(int i, int copies)
+    {
+        Fill();
+        if (i < 0 || i >= objectPrefabs.Length)
+        {
+            return;
+        }
+        while (_created[i] < copies)
+        {
+            Park(Create(i), i);
+        }
+    }
+
     private void Fill()
     {
         if (_filled)
@@ -84,6 +110,7 @@ public sealed class ObjectPool : Behaviour
         _filled = true;
         _transform ??= transform;
         pooledObjects = new List<GameObject>[objectPrefabs.Length];
+        _created = new int[objectPrefabs.Length];
         for (var i = 0; i < objectPrefabs.Length; i++)
         {
             _prefabNames.Add(objectPrefabs[i].name);
@@ -91,9 +118,23 @@ public sealed class ObjectPool : Behaviour
             var n = i < amountToBuffer.Length ? amountToBuffer[i] : defaultBufferAmount;
             for (var k = 0; k < n; k++)
             {
-                Park(objectPrefabs[i].Create(), i);
+                Park(Create(i), i);
             }
         }
+    }
+
+    // The idle lists get room for every copy there is, so a return never grows them.
+    private GameObject Create(int i)
+    {
+        var obj = objectPrefabs[i].Create();
+        _created[i]++;
+        _createdTotal++;
+        pooledObjects[i].EnsureCapacity(_created[i]);
+        if (_createdTotal > _idleRoom)
+        {
+            _idleRoom = _idle.EnsureCapacity(2 * _createdTotal);
+        }
+        return obj;
     }
 
     private GameObject? Take(int i, bool onlyPooled)
@@ -106,7 +147,7 @@ public sealed class ObjectPool : Behaviour
             {
                 return null;
             }
-            obj = objectPrefabs[i].Create();
+            obj = Create(i);
         }
         else
         {

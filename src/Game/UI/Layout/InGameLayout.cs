@@ -168,7 +168,8 @@ public static class InGameLayout
         var world = Bobble("WorldBobble", GameLayers.DEFAULT, 0, WORLD_TEXT_ORDER, 28f, 0.8f);
         var pool = screen.AddComponent<ObjectPool>();
         pool.objectPrefabs = [corner, world];
-        pool.amountToBuffer = [12, 16];
+        // A power burst keeps some forty points texts in the air at once.
+        pool.amountToBuffer = [64, 64];
         _ = game;
     }
 
