@@ -1,5 +1,10 @@
 namespace ArrowAscent.Game.Tests.Bot;
 
+[CollectionDefinition(nameof(WarmPlayAllocationTests), DisableParallelization = true)]
+public sealed class WarmPlayAlone;
+
+// Alone: other tests' runtimes on other threads would share the collector and the process-wide caches.
+[Collection(nameof(WarmPlayAllocationTests))]
 public sealed class WarmPlayAllocationTests
 {
     /// <summary>What a stretch of play went through, and what its frames allocated.</summary>
@@ -52,6 +57,12 @@ public sealed class WarmPlayAllocationTests
         var collisionsBefore = collisions();
         for (var i = 0; i < maxFrames && !s.Complete; i++)
         {
+            // A collection now and then, as the desktop's own allocations bring: caches it drops
+            // (a type's name, say) must not be rebuilt by a frame.
+            if (i % 600 == 0)
+            {
+                GC.Collect();
+            }
             var before = GC.GetAllocatedBytesForCurrentThread();
             g.Host.Step();
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
