@@ -78,9 +78,8 @@ public static class MenuLayout
         store.nextButton = next.gameObject;
         store.levelIndicator = BuildLevelIndicator(kit, t, 0f, -45f);
 
-        store.abilityText = kit.Text("SkinAbility", t, string.Empty, 0f, -118f, 40f, UiOrder.CONTENT, UiKit.Cream, TextAnchor.MiddleCenter, 700f);
-        // In the text's own units: the screen scales it down by 0.55 to 0.7.
-        store.abilityText.maxHeight = 190f;
+        // Centred between the level shield and the goal caption.
+        store.abilityText = kit.Text("SkinAbility", t, string.Empty, 0f, -128f, 40f, UiOrder.CONTENT, UiKit.Cream, TextAnchor.MiddleCenter, 700f);
 
         var goal = kit.Label("RequirementText", t, "store_goal", 0f, -195f, 24f, UiOrder.CONTENT, UiKit.Sky, maxWidth: 480f);
         store.requirementText = goal;

@@ -27,8 +27,6 @@ public static class PanelLayout
         pause.skinSprite = anim;
         pause.descriptionText = kit.Text("PauseDescription", b, string.Empty, 0f, -60f, 40f, UiOrder.PAUSE + 2, UiKit.Cream,
             TextAnchor.MiddleCenter, 640f);
-        // In the text's own units: the panel scales it down by 0.5 to 0.7.
-        pause.descriptionText.maxHeight = 300f;
         var resume = kit.IconButton("ResumeButton", b, "ui_resume", -110f, -240f, UiOrder.PAUSE + 2, pause.UnPauseGame, 1f,
             "pause_resume");
         var quit = kit.IconButton("QuitButton", b, "ui_home", 110f, -240f, UiOrder.PAUSE + 2, pause.UnpauseAndQuit, 1f,

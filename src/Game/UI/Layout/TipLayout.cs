@@ -14,8 +14,9 @@ public static class TipLayout
     public const float WIDTH = 580f;
     public const float HEIGHT = 250f;
     private const float DEMO_X = -170f;
-    private const float TEXT_X = 70f;
-    private const float TEXT_WIDTH = 370f;
+    // The text keeps clear of the demo's round backdrop (to x = -85) and of the plate's rim.
+    private const float TEXT_X = 85f;
+    private const float TEXT_WIDTH = 330f;
 
     private readonly record struct TipLook(eTipType type, string key, string demo, float y, float demoScale);
 

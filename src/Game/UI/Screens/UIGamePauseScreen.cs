@@ -14,6 +14,9 @@ namespace ArrowAscent.Game.UI.Screens;
 /// </summary>
 public sealed class UIGamePauseScreen : Behaviour
 {
+    /// <summary>Height in view units the skin's description may fill.</summary>
+    public const float DESCRIPTION_HEIGHT = 190f;
+
     private static readonly string[] Digits = [string.Empty, "3", "2", "1"];
 
     public GameObject? background;
@@ -46,6 +49,8 @@ public sealed class UIGamePauseScreen : Behaviour
                 descriptionText.text = _description;
                 var s = skin.ability2 != eSkinAbility.NONE ? 0.5f : 0.7f;
                 descriptionText.transform.localScale = new Vector3(s, s, 1f);
+                // However it is scaled, a long description stays between the skin and the buttons.
+                descriptionText.maxHeight = DESCRIPTION_HEIGHT / s;
             }
         }
         gameObject.SetActive(true);

@@ -17,6 +17,9 @@ public class UIStoreContainer : UIScreen
     /// <summary>The progress text that hides the goal block (the default skin has no goal).</summary>
     public const string HIDE_REQ = "hideReq";
 
+    /// <summary>Height in view units the ability description may fill.</summary>
+    public const float ABILITY_HEIGHT = 100f;
+
     private static RuntimeValue<string> _equip = new(string.Empty);
     private static RuntimeValue<string> _equipped = new(string.Empty);
     private static RuntimeValue<string> _locked = new(string.Empty);
@@ -137,6 +140,8 @@ public class UIStoreContainer : UIScreen
             abilityText.text = skin.AbilityDesc.TrimStart('\n');
             var s = skin.ability2 != eSkinAbility.NONE ? 0.55f : 0.7f;
             abilityText.transform.localScale = new Vector3(s, s, 1f);
+            // However it is scaled, a long description stays between the level shield and the goal.
+            abilityText.maxHeight = ABILITY_HEIGHT / s;
         }
 
         _itemdata = GetConditionLabel(skin.unlockMode, (int)skin.currentVal, (int)skin.unlockVal);
