@@ -9,19 +9,36 @@ namespace ArrowAscent.Bench;
 
 /// <summary>
 /// The whole game headless: the real boot and gameplay scenes, the bot playing a run at a fixed
-/// 1/60 s step, with a faster spawn rhythm so that about 40 enemies are in play. God mode keeps
-/// the run going for the whole measurement; the bot still answers, taps and uses power mode.
+/// 1/60 s step, with a faster spawn rhythm so that about 40 enemies are in play (or about the
+/// number <c>enemies=N</c> asks for: enemies then spawn that much higher above the view, so
+/// each stays in play longer). God mode keeps the run going for the whole measurement; the bot
+/// still answers, taps and uses power mode.
 /// </summary>
 public static class GameBenchmark
 {
+    // Spawning this high above the view keeps about 42 enemies in play at the rhythm below.
+    private const float SpawnHeight = 3600f;
+    private const float EnemiesAtSpawnHeight = 42f;
+
     public static int Run(string[] args)
     {
         var frames = args.Length > 1 && int.TryParse(args[1], out var n) ? n : 20000;
+        var wanted = EnemiesWanted(args);
+        var spawnHeight = wanted is { } w ? SpawnHeight * w / EnemiesAtSpawnHeight : SpawnHeight;
         var host = new HeadlessHost(ArrowAscent.Content.Art.GameArt.Create(), 7) { FrameTime = 1f / 60f };
         host.Runtime.RethrowExceptions = false;
         // Measure what players run: a release build, where the debug log is silent.
         host.Runtime.IsDebugBuild = false;
         GameScenes.Register(host.Runtime.Scenes);
+        // The gameplay scene sets the level's spawn height as it is built; the benchmark's goes on
+        // top, before the scene's behaviours start and read it.
+        host.Runtime.Scenes.SceneLoaded += scene =>
+        {
+            if (scene.buildIndex != GameScenes.LoadIndex && GameSettings.Instance is { } s)
+            {
+                s.level.minY = spawnHeight;
+            }
+        };
         host.Boot(GameScenes.LoadIndex);
         // Play past the tutorial, as most of a player's hours are: its tips would freeze the run, and
         // while it lasts every power mode summons the boss, so the nemesis would never come.
@@ -37,8 +54,6 @@ public static class GameBenchmark
             level.maxInterval = 0.1f;
             level.minIntervalLimit = 0.08f;
             level.maxIntervalLimit = 0.1f;
-            // Spawning higher above the view keeps each enemy in play longer before it comes within reach.
-            level.minY = 3600f;
             level.Save();
         }
         if (!host.StepUntil(() => GameManager.Instance is { uiController.Started: true }, 600))
@@ -47,7 +62,7 @@ public static class GameBenchmark
             return 1;
         }
         var bot = GameBot.Attach(0.02f);
-        bot.usePower = args.Length <= 2 || args[2] != "nopower";
+        bot.usePower = !args.Contains("nopower");
         GameManager.Instance!.uiController!.PlayGame();
         // Five minutes of play: long enough for the JIT to settle on its optimised code and for
         // power mode, bosses and nemeses to come and go.
@@ -102,6 +117,18 @@ public static class GameBenchmark
         }
         var tweens = Runtime.Current.Tweens;
         tweens.Reserve(2 * tweens.CreatedCount);
+    }
+
+    private static float? EnemiesWanted(string[] args)
+    {
+        foreach (var a in args)
+        {
+            if (a.StartsWith("enemies=", StringComparison.Ordinal) && float.TryParse(a.AsSpan("enemies=".Length), out var e) && e > 0f)
+            {
+                return e;
+            }
+        }
+        return null;
     }
 
     private static int InPlay() => GameManager.Instance?.minionsController?.activesListController?.list.Count ?? 0;

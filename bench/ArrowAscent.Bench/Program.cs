@@ -26,6 +26,6 @@ switch (mode)
     case "micro":
         return MicroBenchmark.Run(args);
     default:
-        Console.Error.WriteLine("usage: ArrowAscent.Bench bare-window | engine [objects] | draw N | game [frames] | soak [game seconds] | unlock [seeds] [error rate] [revive] | pacing [seeds] [error rate] | micro [BenchmarkDotNet arguments] | run [--data-dir DIR] [--seed N] [--seconds S] | killsafe [trials] | fuzz [seconds]");
+        Console.Error.WriteLine("usage: ArrowAscent.Bench bare-window | engine [objects] | draw N | game [frames] [enemies=N] [nopower] [allocs] | soak [game seconds] | unlock [seeds] [error rate] [revive] | pacing [seeds] [error rate] | micro [BenchmarkDotNet arguments] | run [--data-dir DIR] [--seed N] [--seconds S] | killsafe [trials] | fuzz [seconds]");
         return 2;
 }
