@@ -64,9 +64,20 @@ public static class GameBenchmark
         var bot = GameBot.Attach(0.02f);
         bot.usePower = !args.Contains("nopower");
         GameManager.Instance!.uiController!.PlayGame();
-        // Five minutes of play: long enough for the JIT to settle on its optimised code and for
-        // power mode, bosses and nemeses to come and go.
-        host.Step(60 * 300);
+        // Five minutes of play, for power mode, bosses and nemeses to come and go, in pieces with short
+        // rests between: the runtime optimises hot code on a background thread some time after it
+        // got hot, so a fast game outruns a warm-up without rests, and on one core (taskset -c N) the
+        // compiler only runs in them. There the runtime also waits ten times longer before
+        // optimising: set DOTNET_TC_DelaySingleProcMultiplier=1.
+        if (Environment.ProcessorCount == 1 && Environment.GetEnvironmentVariable("DOTNET_TC_DelaySingleProcMultiplier") is null)
+        {
+            Console.Error.WriteLine("game: one processor and DOTNET_TC_DelaySingleProcMultiplier unset: the figure may be of unoptimised code");
+        }
+        for (var piece = 0; piece < 15; piece++)
+        {
+            host.Step(60 * 20);
+            Thread.Sleep(200);
+        }
         GrowPools();
 
         using var allocations = args.Contains("allocs") ? new AllocationReport() : null;
