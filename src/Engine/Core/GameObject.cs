@@ -108,6 +108,7 @@ public sealed class GameObject : ISceneBound
         {
             Runtime.Behaviours.AwakeAndEnable(component);
         }
+        Runtime.Rendering.ComponentsChanged(this);
         return component;
     }
 

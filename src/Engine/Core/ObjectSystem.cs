@@ -193,6 +193,7 @@ internal sealed class ObjectSystem(Runtime runtime)
                 TearDown(c);
                 c.gameObject.Components.Remove(c);
                 c.gameObject.ComponentsVersion++;
+                runtime.Rendering.ComponentsChanged(c.gameObject);
             }
             componentDestroyQueue.Clear();
             for (var i = 0; i < destroyQueue.Count; i++)

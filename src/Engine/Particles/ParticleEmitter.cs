@@ -211,7 +211,11 @@ public sealed class ParticleEmitter : Renderer
             p.Velocity = (p.Velocity + gravity * dt) * keep;
             p.Position += p.Velocity * dt;
             p.Rotation += p.Spin * dt;
-            particles[w++] = p;
+            if (w != i)
+            {
+                particles[w] = p;
+            }
+            w++;
         }
         ParticleCount = w;
     }

@@ -12,19 +12,15 @@ public sealed class TriggerSystem
     private readonly Runtime runtime;
     private readonly LiveList<Collider2D> colliders = new();
     private readonly bool[] ignored = new bool[32 * 32];
-    private HashSet<long> touching = [];
-    private HashSet<long> nextTouching = [];
+    private ContactSet touching = new();
+    private ContactSet nextTouching = new();
     private readonly Dictionary<int, Collider2D> byId = [];
     private readonly List<(Collider2D a, Collider2D b, bool enter)> events = [];
     private readonly List<Behaviour> scratch = [];
-    private readonly List<long> ended = [];
-    private Collider2D[] sweep = new Collider2D[64];
+    private Shape[] shapes = new Shape[64];
+    private Shape[] sorted = new Shape[64];
     private int[] order = new int[64];
     private float[] lows = new float[64];
-    private Vector2[] sortedMins = new Vector2[64];
-    private Vector2[] sortedMaxs = new Vector2[64];
-    private Vector2[] mins = new Vector2[64];
-    private Vector2[] maxs = new Vector2[64];
     private int nextContactId;
     private int colliderRoom;
 
@@ -54,25 +50,21 @@ public sealed class TriggerSystem
             var contacts = 2 * colliderRoom;
             touching.EnsureCapacity(contacts);
             nextTouching.EnsureCapacity(contacts);
-            ended.EnsureCapacity(contacts);
             // An exit of every old contact and an entry of every new one.
             events.EnsureCapacity(2 * contacts);
         }
-        if (sweep.Length < n)
+        if (shapes.Length < n)
         {
-            GrowSweep(Math.Max(n, sweep.Length * 2));
+            GrowSweep(Math.Max(n, shapes.Length * 2));
         }
     }
 
     private void GrowSweep(int size)
     {
-        sweep = new Collider2D[size];
+        shapes = new Shape[size];
+        sorted = new Shape[size];
         order = new int[size];
         lows = new float[size];
-        mins = new Vector2[size];
-        maxs = new Vector2[size];
-        sortedMins = new Vector2[size];
-        sortedMaxs = new Vector2[size];
     }
 
     internal void Add(Collider2D c)
@@ -107,68 +99,61 @@ public sealed class TriggerSystem
     {
         nextTouching.Clear();
         var n = colliders.Count;
-        if (sweep.Length < n)
+        if (shapes.Length < n)
         {
             GrowSweep(n * 2);
         }
-        // Bounds once per collider, then a sweep along y: only pairs whose y ranges meet are tested.
+        var kept = 0;
+        // Each collider's shape once per step, then a sweep along y: only pairs whose y ranges meet are tested.
         for (var i = 0; i < n; i++)
         {
-            colliders[i].GetWorldBounds(out mins[i], out maxs[i]);
-            lows[i] = mins[i].Y;
+            shapes[i] = Shape.Of(colliders[i]);
+            lows[i] = shapes[i].Min.Y;
             order[i] = i;
         }
         Array.Sort(lows, order, 0, n);
         for (var i = 0; i < n; i++)
         {
-            var k = order[i];
-            sweep[i] = colliders[k];
-            sortedMins[i] = mins[k];
-            sortedMaxs[i] = maxs[k];
+            sorted[i] = shapes[order[i]];
         }
         for (var i = 0; i < n; i++)
         {
-            var a = sweep[i];
-            var amin = sortedMins[i];
-            var amax = sortedMaxs[i];
-            for (var j = i + 1; j < n && sortedMins[j].Y <= amax.Y; j++)
+            ref readonly var a = ref sorted[i];
+            for (var j = i + 1; j < n && sorted[j].Min.Y <= a.Max.Y; j++)
             {
-                var b = sweep[j];
-                if ((!a.isTrigger && !b.isTrigger) || ignored[a.gameObject.layer * 32 + b.gameObject.layer])
+                ref readonly var b = ref sorted[j];
+                if ((!a.IsTrigger && !b.IsTrigger) || ignored[a.Layer * 32 + b.Layer]
+                    || a.Min.X > b.Max.X || a.Max.X < b.Min.X || !Overlap(in a, in b))
                 {
                     continue;
                 }
-                var bmin = sortedMins[j];
-                var bmax = sortedMaxs[j];
-                if (amin.X > bmax.X || amax.X < bmin.X || !a.Overlaps(b))
-                {
-                    continue;
-                }
-                var key = Key(a, b);
+                var key = Key(a.Collider, b.Collider);
                 nextTouching.Add(key);
-                if (!touching.Contains(key))
+                if (touching.Contains(key))
                 {
-                    events.Add((a, b, true));
+                    kept++;
+                }
+                else
+                {
+                    events.Add((a.Collider, b.Collider, true));
                 }
             }
         }
-        Array.Clear(sweep, 0, n);
-        foreach (var key in touching)
+        Array.Clear(shapes, 0, n);
+        Array.Clear(sorted, 0, n);
+        // Some contact of the last step was not found again: it has ended.
+        if (kept < touching.Count)
         {
-            if (!nextTouching.Contains(key))
+            for (var slot = 0; slot < touching.Capacity; slot++)
             {
-                ended.Add(key);
+                // A collider that went dead since leaves silently: its contact id is no longer known.
+                if (touching.TryGetAt(slot, out var key) && !nextTouching.Contains(key)
+                    && byId.TryGetValue((int)(key >> 32), out var a) && byId.TryGetValue((int)(uint)key, out var b))
+                {
+                    events.Add((a, b, false));
+                }
             }
         }
-        for (var i = 0; i < ended.Count; i++)
-        {
-            var key = ended[i];
-            if (byId.TryGetValue((int)(key >> 32), out var a) && byId.TryGetValue((int)(uint)key, out var b))
-            {
-                events.Add((a, b, false));
-            }
-        }
-        ended.Clear();
         (touching, nextTouching) = (nextTouching, touching);
         // Handlers may move, disable or pool objects, so they run after the contact pass.
         for (var i = 0; i < events.Count; i++)
@@ -178,6 +163,17 @@ public sealed class TriggerSystem
             Dispatch(b, a, enter);
         }
         events.Clear();
+    }
+
+    // Two circles meet by the same sum the colliders' own test uses; any other pair asks the colliders.
+    private static bool Overlap(in Shape a, in Shape b)
+    {
+        if (a.IsCircle && b.IsCircle)
+        {
+            var r = a.Radius + b.Radius;
+            return Vector2.DistanceSquared(a.Centre, b.Centre) <= r * r;
+        }
+        return a.Collider.Overlaps(b.Collider);
     }
 
     private void Dispatch(Collider2D self, Collider2D other, bool enter)
@@ -213,5 +209,34 @@ public sealed class TriggerSystem
             }
         }
         scratch.Clear();
+    }
+
+    /// <summary>What the pass needs of one collider, read once per step.</summary>
+    private readonly struct Shape
+    {
+        public Collider2D Collider { get; init; }
+        public Vector2 Min { get; init; }
+        public Vector2 Max { get; init; }
+        public Vector2 Centre { get; init; }
+        public float Radius { get; init; }
+        public bool IsCircle { get; init; }
+        public bool IsTrigger { get; init; }
+        public int Layer { get; init; }
+
+        public static Shape Of(Collider2D c)
+        {
+            if (c is CircleCollider2D circle)
+            {
+                var centre = circle.Centre;
+                var r = circle.WorldRadius;
+                return new Shape
+                {
+                    Collider = c, Centre = centre, Radius = r, IsCircle = true, IsTrigger = c.isTrigger, Layer = c.gameObject.layer,
+                    Min = centre - new Vector2(r), Max = centre + new Vector2(r),
+                };
+            }
+            c.GetWorldBounds(out var min, out var max);
+            return new Shape { Collider = c, Min = min, Max = max, IsTrigger = c.isTrigger, Layer = c.gameObject.layer };
+        }
     }
 }

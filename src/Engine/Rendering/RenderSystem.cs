@@ -10,6 +10,9 @@ namespace ArrowAscent.Engine;
 internal sealed class RenderSystem(Runtime runtime)
 {
     private readonly LiveList<Renderer> renderers = new();
+    // Per slot of the renderer list: whether a behaviour on the renderer's object wants visibility
+    // events. Kept as components come and go, so the pass skips the others without touching them.
+    private bool[] watched = new bool[256];
     private readonly List<Camera> cameras = [];
     private readonly List<Renderer> visibilityChanges = [];
     private readonly HashSet<(string kind, string name)> missingNames = [];
@@ -41,12 +44,54 @@ internal sealed class RenderSystem(Runtime runtime)
         }
     }
 
-    /// <summary>Room for every renderer that exists, in the live list and among the visibility changes of a frame.</summary>
-    public void CountExisting(int delta) => visibilityChanges.EnsureCapacity(renderers.CountExisting(delta));
+    /// <summary>Room for every renderer that exists, in the live list, its flags and among the visibility changes of a frame.</summary>
+    public void CountExisting(int delta)
+    {
+        var n = renderers.CountExisting(delta);
+        visibilityChanges.EnsureCapacity(n);
+        if (watched.Length < n)
+        {
+            Array.Resize(ref watched, Math.Max(n, watched.Length * 2));
+        }
+    }
 
-    public void Add(Renderer r) => renderers.Add(r);
+    public void Add(Renderer r)
+    {
+        if (r.IsRegistered)
+        {
+            return;
+        }
+        renderers.Add(r);
+        if (watched.Length < renderers.Count)
+        {
+            Array.Resize(ref watched, watched.Length * 2);
+        }
+        watched[r.LiveIndex] = r.HasVisibilityListeners;
+    }
 
-    public void Remove(Renderer r) => renderers.Remove(r);
+    public void Remove(Renderer r)
+    {
+        var slot = r.LiveIndex;
+        if (slot < 0)
+        {
+            return;
+        }
+        // The list moves its last renderer into the freed slot; its flag moves with it.
+        watched[slot] = watched[renderers.Count - 1];
+        renderers.Remove(r);
+    }
+
+    /// <summary>Rechecks, after a component came or went on <paramref name="go"/>, which of its renderers are watched.</summary>
+    public void ComponentsChanged(GameObject go)
+    {
+        for (var i = 0; i < go.ComponentCount; i++)
+        {
+            if (go.GetComponentAt(i) is Renderer { IsRegistered: true } r)
+            {
+                watched[r.LiveIndex] = r.HasVisibilityListeners;
+            }
+        }
+    }
 
     public void Add(Camera c)
     {
@@ -91,11 +136,11 @@ internal sealed class RenderSystem(Runtime runtime)
         }
         for (var i = 0; i < renderers.Count; i++)
         {
-            var r = renderers[i];
-            if (!r.HasVisibilityListeners)
+            if (!watched[i])
             {
                 continue;
             }
+            var r = renderers[i];
             var seen = SeenByAnyCamera(r);
             if (seen != r.isVisible)
             {
