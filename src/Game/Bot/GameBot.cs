@@ -33,7 +33,8 @@ public sealed class GameBot : Behaviour
     private float _tapTimer;
     private int _answeredId = int.MinValue;
     private int _frameOfAnswer;
-    private readonly List<eTouchType> _remembered = [];
+    // Room for the longest sequence up front: a longer one than before must not grow the list mid-fight.
+    private readonly List<eTouchType> _remembered = new(BossEnemy.MAX_SEQUENCE);
     private int _recalled;
     private MinionsController? _watched;
     private BigEnemy? _watchedBoss;

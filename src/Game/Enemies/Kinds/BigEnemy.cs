@@ -161,6 +161,8 @@ public abstract class BigEnemy : InputEnemy
         _sequenceTimer.tickEvent.AddListener += _onSequenceTimer;
         _fireBulletTimer.tickEvent.AddListener += _onFireTimer;
         _display.Take(transform);
+        // A sequence is never longer than the column that shows it.
+        _sequenceList.Capacity = Math.Max(_sequenceList.Capacity, _display.indicators.Count);
         state = eBossState.INACTIVE;
         base.Awake();
         _sprite = _animator?.gameObject.GetComponent<SpriteRenderer>() ?? GetComponent<SpriteRenderer>();
