@@ -136,7 +136,8 @@ internal sealed class TextLayout
                 if (lastSpaceGlyph >= lineStart)
                 {
                     // Move the word after the last space down to a new line.
-                    var shift = placed[lastSpaceGlyph + 1 < Count ? lastSpaceGlyph + 1 : lastSpaceGlyph].X;
+                    // The space ends the old line; the new one starts at the word after it (the letter being placed, when that is the word).
+                    var shift = lastSpaceGlyph + 1 < Count ? placed[lastSpaceGlyph + 1].X : x;
                     lineWidths.Add(placed[lastSpaceGlyph].X);
                     line++;
                     for (var k = lastSpaceGlyph + 1; k < Count; k++)
