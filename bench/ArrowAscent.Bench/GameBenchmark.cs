@@ -61,14 +61,6 @@ public static class GameBenchmark
             Console.Error.WriteLine("game: the gameplay scene did not start");
             return 1;
         }
-        // Spawning higher above the view keeps each enemy in play longer before it comes within
-        // reach. Set once the scene is built, as building it puts the spawn height just under the
-        // score, and read again by the minion controller.
-        if (GameSettings.Instance is { } built && GameManager.Instance!.minionsController is { } minions)
-        {
-            built.level.minY = 3600f;
-            minions.Load();
-        }
         var bot = GameBot.Attach(0.02f);
         bot.usePower = !args.Contains("nopower");
         GameManager.Instance!.uiController!.PlayGame();
