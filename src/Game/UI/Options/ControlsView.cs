@@ -50,10 +50,11 @@ public sealed class ControlsView : ServiceView
         view.slotTexts = new TextMesh[actions * InputBindings.Slots];
         view.actionTexts = new TextMesh[actions];
         var top = ROW_TOP + 62f;
-        kit.Text("KeysHeading", body, string.Empty, (SlotX[0] + SlotX[1]) * 0.5f, top, 26f, UiOrder.DIALOG + 2, UiKit.Sky)
-            .gameObject.AddComponent<Localize>().key = "controls_keys";
-        kit.Text("PadHeading", body, string.Empty, SlotX[2], top, 26f, UiOrder.DIALOG + 2, UiKit.Sky)
-            .gameObject.AddComponent<Localize>().key = "controls_pad";
+        kit.Label("KeysHeading", body, "controls_keys", (SlotX[0] + SlotX[1]) * 0.5f, top, 26f, UiOrder.DIALOG + 2, UiKit.Sky,
+            maxWidth: SlotX[1] - SlotX[0] + 90f);
+        // Its column is the panel's last: a long heading grows to the left, inside the rim.
+        kit.Label("PadHeading", body, "controls_pad", PANEL_WIDTH * 0.5f - 22f, top, 26f, UiOrder.DIALOG + 2, UiKit.Sky,
+            TextAnchor.MiddleRight, 150f);
         var focus = new List<Button>();
         for (var a = 0; a < actions; a++)
         {
