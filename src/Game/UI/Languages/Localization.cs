@@ -204,7 +204,12 @@ public sealed class Localization : Behaviour
         currentLanguage = wanted;
         if (mLanguage.Length == 0 && languages.Length > 0)
         {
-            if (wanted != languages[0])
+            if (wanted == LocaleLanguage.Unknown)
+            {
+                // A "C" or unset locale names no language: nothing went wrong, the first one simply applies.
+                Log.Write("Language: the system names none; " + languages[0] + " is used.");
+            }
+            else if (wanted != languages[0])
             {
                 Log.Write("Language " + wanted + ": " + (mProblem ?? "no texts in this build") + "; " + languages[0] + " is used.");
             }

@@ -106,7 +106,8 @@ public sealed class AchievementsView : ServiceView
         statuses[i].text = done ? Localization.Localize("trophies_unlocked")
             : ((int)(fraction * 100f)).ToString(CultureInfo.InvariantCulture) + "%";
         statuses[i].color = done ? UiKit.Gold : UiKit.Cream;
-        levels[i].text = Localization.Format("trophies_level", Math.Max(level.CompletedSteps, 1));
+        // A locked skin has no level to speak of yet, as the store shows it.
+        levels[i].text = done ? Localization.Format("trophies_level", Math.Max(level.CompletedSteps, 1)) : string.Empty;
         var fill = fills[i];
         var w = MathF.Max(BAR_HEIGHT, BAR_WIDTH * fraction);
         fill.gameObject.SetActive(fraction > 0f);

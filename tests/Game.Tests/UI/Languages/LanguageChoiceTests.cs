@@ -50,6 +50,16 @@ public sealed class LanguageChoiceTests
     }
 
     [Fact]
+    public void A_locale_naming_no_language_starts_in_english_without_calling_it_a_problem()
+    {
+        var (_, log) = Start(new Files(null), LocaleLanguage.Unknown);
+
+        Assert.Equal("English", Localization.instance.currentLanguage);
+        Assert.Single(log.Lines, l => l.Contains("the system names none", StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Lines, l => l.Contains("no texts in this build", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Chinese_without_a_typeface_for_its_letters_starts_in_english()
     {
         var (_, log) = Start(new Files(null), "ChineseSimplified", draws: static text => text.All(c => c < 0x250));

@@ -39,7 +39,8 @@ public sealed class ServiceOverlayTests
         var neo = Array.FindIndex(trophies.names, t => t.text == "Neo Hanzo");
         Assert.Equal("80%", trophies.statuses[neo].text);
         Assert.Equal("Unlocked", trophies.statuses[Array.FindIndex(trophies.names, t => t.text == "Climber")].text);
-        Assert.Equal("Level 1", trophies.levels[neo].text);
+        Assert.Equal(string.Empty, trophies.levels[neo].text);
+        Assert.Equal("Level 1", trophies.levels[Array.FindIndex(trophies.names, t => t.text == "Climber")].text);
         game.Host.Click(ButtonNamed("AchievementsViewBack"));
         Assert.False(trophies.isOpen);
     }
