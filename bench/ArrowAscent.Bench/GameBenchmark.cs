@@ -22,7 +22,9 @@ public static class GameBenchmark
 
     public static int Run(string[] args)
     {
-        var frames = args.Length > 1 && int.TryParse(args[1], out var n) ? n : 20000;
+        // Eleven minutes of play by default: long enough for the bot to fight bosses and a nemesis in
+        // the measurement itself (twenty thousand frames often hold no nemesis).
+        var frames = args.Length > 1 && int.TryParse(args[1], out var n) ? n : 40000;
         var wanted = EnemiesWanted(args);
         var spawnHeight = wanted is { } w ? SpawnHeight * w / EnemiesAtSpawnHeight : SpawnHeight;
         var host = new HeadlessHost(ArrowAscent.Content.Art.GameArt.Create(), 7) { FrameTime = 1f / 60f };
