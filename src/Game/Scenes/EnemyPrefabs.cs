@@ -187,7 +187,7 @@ public static class EnemyPrefabs
 
     private static void Trigger(GameObject enemy)
     {
-        var t = new GameObject("Trigger", enemy.transform);
+        var t = new GameObject("Trigger", enemy.transform) { layer = GameLayers.ENEMY_TRIGGER };
         var c = t.AddComponent<CircleCollider2D>();
         c.radius = TRIGGER_RADIUS;
         c.isTrigger = true;

@@ -16,6 +16,9 @@ public static partial class GameplayScene
             settings.level.prefabType = EnemyPrefabs.LevelSpawnList();
             settings.level.minY = EnemyPrefabs.SPAWN_ABOVE_VIEW_TOP;
         }
+        // Every minion spawns in the same column, so their triggers overlap all the time; only the
+        // push wave's contact with them means anything, and skipping the rest keeps the contact pass short.
+        Runtime.Current.Triggers.IgnoreLayerCollision(GameLayers.ENEMY_TRIGGER, GameLayers.ENEMY_TRIGGER);
         var controller = EnemyPrefabs.CreateController(ctx.worldRoot);
         BigEnemyBuilder.Build(ctx.worldRoot, controller);
     }

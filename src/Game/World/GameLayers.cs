@@ -13,6 +13,8 @@ public static class GameLayers
     public const int UI = 5;
     public const int OVERLAY = 6;
     public const int INDICATOR = 8;
+    /// <summary>The enemies' trigger circles: they never meet each other, only the push wave (see GameplayScene).</summary>
+    public const int ENEMY_TRIGGER = 9;
 
     public const int UI_MASK = 1 << UI;
     public const int OVERLAY_MASK = 1 << OVERLAY;
@@ -26,6 +28,7 @@ public static class GameLayers
         "UI" => UI,
         "Overlay" => OVERLAY,
         "Indicator" => INDICATOR,
+        "EnemyTrigger" => ENEMY_TRIGGER,
         _ => -1,
     };
 }
