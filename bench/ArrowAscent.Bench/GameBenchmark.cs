@@ -85,6 +85,7 @@ public static class GameBenchmark
         using var allocations = args.Contains("allocs") ? new AllocationReport() : null;
         long enemies = 0;
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        var cpuBefore = ThreadClock.Seconds();
         var sw = Stopwatch.StartNew();
         var allocatingFrames = allocations is null ? null : new List<(int frame, long bytes)>();
         for (var i = 0; i < frames; i++)
@@ -98,8 +99,14 @@ public static class GameBenchmark
             }
         }
         sw.Stop();
+        var cpu = ThreadClock.Seconds() - cpuBefore;
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         Console.WriteLine($"game.frames_per_second: {frames / sw.Elapsed.TotalSeconds:0}");
+        if (cpu > 0)
+        {
+            // The same rate by the game thread's own CPU time: steadier on a loaded machine.
+            Console.WriteLine($"game.frames_per_cpu_second: {frames / cpu:0}");
+        }
         Console.WriteLine($"game.bytes_per_frame: {allocated / (double)frames:0.##}");
         Console.WriteLine($"game.enemies_in_play: {enemies / (double)frames:0.#}");
         Console.WriteLine($"game.bosses_beaten: {bot.bossesBeaten}");
