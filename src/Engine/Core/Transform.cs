@@ -108,7 +108,9 @@ public sealed class Transform : ISceneBound
     {
         var inParent = parentTransform is null ? world : parentTransform.InverseTransformPoint(world);
         var d = inParent - localPosition;
-        var (sin, cos) = MathF.SinCos(-localRotation * Mathf.Deg2Rad);
+        var angle = -localRotation * Mathf.Deg2Rad;
+        // Most objects never turn: the sine and cosine of a zero angle are the angle itself and one.
+        var (sin, cos) = angle == 0f ? (angle, 1f) : MathF.SinCos(angle);
         var rx = d.X * cos - d.Y * sin;
         var ry = d.X * sin + d.Y * cos;
         var s = localScale;

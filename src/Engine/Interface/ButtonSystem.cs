@@ -26,6 +26,12 @@ internal sealed class ButtonSystem(Runtime runtime)
     public void Process()
     {
         var input = runtime.Input;
+        if (input.LastDevice != InputDevice.Mouse && !input.PointerDownThisFrame && !input.PointerUpThisFrame && !input.PointerHeld)
+        {
+            // Nothing to hit-test, so no copy of the list.
+            Hover(null);
+            return;
+        }
         // Handlers may hide screens and so change the list.
         buttonScratch.Clear();
         buttons.CopyTo(buttonScratch);

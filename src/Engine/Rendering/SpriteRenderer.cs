@@ -10,6 +10,8 @@ public sealed class SpriteRenderer : Renderer
 {
     private string spriteName = string.Empty;
     private Vector2? customSize;
+    // The catalogue's size and pivot of the sprite, read when it is set: bounds are asked every frame.
+    private SpriteInfo info;
 
     /// <summary>The catalogue id of the sprite drawn, −1 for none.</summary>
     public int spriteId { get; private set; } = -1;
@@ -27,6 +29,7 @@ public sealed class SpriteRenderer : Renderer
             }
             spriteName = value;
             spriteId = value.Length == 0 ? -1 : Runtime.Current.Rendering.ResolveSprite(value);
+            info = spriteId >= 0 ? Runtime.Current.Sprites.GetSprite(spriteId) : default;
         }
     }
 
@@ -34,7 +37,8 @@ public sealed class SpriteRenderer : Renderer
     public void SetSpriteId(int id)
     {
         spriteId = id;
-        spriteName = id >= 0 ? Runtime.Current.Sprites.GetSprite(id).Name : string.Empty;
+        info = id >= 0 ? Runtime.Current.Sprites.GetSprite(id) : default;
+        spriteName = id >= 0 ? info.Name : string.Empty;
     }
 
     /// <summary>Mirrors the sprite left to right.</summary>
@@ -62,7 +66,6 @@ public sealed class SpriteRenderer : Renderer
             {
                 return Vector2.Zero;
             }
-            var info = Runtime.Current.Sprites.GetSprite(spriteId);
             return new Vector2(info.Width, info.Height);
         }
     }
@@ -102,7 +105,6 @@ public sealed class SpriteRenderer : Renderer
         var py = 0.5f;
         if (spriteId >= 0)
         {
-            var info = Runtime.Current.Sprites.GetSprite(spriteId);
             px = info.PivotX;
             py = info.PivotY;
         }
