@@ -19,6 +19,7 @@ public sealed partial class GameManager
 
     private EventHandler? _onNoticeHidden;
     private MessageBox? _noticeBox;
+    private string? _showingNotice;
 
     /// <summary>How many notices wait for their turn.</summary>
     public static int pendingNotices => _notices.Value.Count;
@@ -30,7 +31,8 @@ public sealed partial class GameManager
     private void QueueNotice(string key, float delay)
     {
         var queue = _notices.Value;
-        var waiting = false;
+        // Two skins completed by one save ask twice; the notice showing right now counts too.
+        var waiting = _showingNotice == key && _guiController?.messageBox is { shown: true };
         for (var i = 0; i < queue.Count; i++)
         {
             waiting |= queue[i].key == key;
@@ -70,8 +72,13 @@ public sealed partial class GameManager
         }
         var next = queue[0];
         queue.RemoveAt(0);
+        _showingNotice = next.key;
         box.Show(Localization.Localize(next.key), next.delay);
     }
 
-    private void OnNoticeHidden(object[] args) => ShowNextNotice();
+    private void OnNoticeHidden(object[] args)
+    {
+        _showingNotice = null;
+        ShowNextNotice();
+    }
 }

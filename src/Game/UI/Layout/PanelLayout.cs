@@ -128,7 +128,7 @@ public static class PanelLayout
         kit.Panel("MessagePlate", go.transform, "ui_panel", 0f, 0f, 500f, 232f, UiOrder.MESSAGE);
         kit.Text("MessageText", go.transform, string.Empty, 0f, 16f, 36f, UiOrder.MESSAGE + 1, UiKit.Cream, TextAnchor.MiddleCenter, 440f)
             .maxHeight = 150f;
-        kit.Label("MessageHint", go.transform, "message_close", 0f, -88f, 24f, UiOrder.MESSAGE + 1, UiKit.Sky, maxWidth: 460f);
+        kit.Label("MessageHint", go.transform, "message_close", 0f, -78f, 24f, UiOrder.MESSAGE + 1, UiKit.Sky, maxWidth: 460f);
         return go.AddComponent<MessageBox>();
     }
 }

@@ -63,11 +63,23 @@ public sealed class UnlockBanner : NotificationBanner
     public void Enqueue(string achievementId)
     {
         _pending.Enqueue(achievementId);
-        if (!_showing)
+        if (!_showing && !NoticeUp)
         {
             Next();
         }
     }
+
+    // The game's own notice box sits at the top of the view too, often telling of the same
+    // unlock: the banner waits until the player has closed it.
+    protected override void Update()
+    {
+        if (!_showing && _pending.Count > 0 && !NoticeUp)
+        {
+            Next();
+        }
+    }
+
+    private static bool NoticeUp => GameManager.Instance?.uiController?.messageBox is { shown: true };
 
     public override void Show(MyAchievement achievement)
     {
@@ -132,6 +144,9 @@ public sealed class UnlockBanner : NotificationBanner
     private void OnUp()
     {
         _showing = false;
-        Next();
+        if (!NoticeUp)
+        {
+            Next();
+        }
     }
 }

@@ -55,6 +55,16 @@ public sealed class ServiceOverlayTests
 
         DataManager.Instance!.Save();
 
+        // The game's notice of the new heroes comes first; the banners wait until it is closed.
+        var box = game.Game.uiController!.messageBox!;
+        Assert.True(box.shown);
+        Assert.False(banner.showing);
+        Assert.True(game.Host.StepUntil(() => box.clickActive, 120));
+        Assert.False(banner.showing);
+        game.Host.PressKey(Key.Enter);
+        Assert.True(game.Host.StepUntil(() => !box.shown, 60));
+        game.Host.Step();
+
         Assert.True(banner.showing);
         Assert.Equal("Neo Hanzo", banner.message!.text);
         Assert.Equal(1, banner.queued);
