@@ -14,9 +14,10 @@ public sealed class ControlsView : ServiceView
     public const float WAIT_SECONDS = 5f;
     private const float ROW_TOP = 330f;
     private const float ROW_STEP = 68f;
-    private const float SLOT_WIDTH = 118f;
+    private const float SLOT_WIDTH = 112f;
     private const float SLOT_HEIGHT = 56f;
-    private static readonly float[] SlotX = [-2f, 124f, 250f];
+    // The last column keeps clear of the plate's rim (half the panel, 300, less the rim).
+    private static readonly float[] SlotX = [-12f, 106f, 224f];
 
     private static readonly string[] ActionKeys =
     [
