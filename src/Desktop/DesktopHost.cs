@@ -567,6 +567,7 @@ internal sealed class DesktopHost : IDisposable
         {
             Raylib.UnloadRenderTexture(target);
         }
+        input.Dispose();
         toast.Dispose();
         atlas.Dispose();
         glyphs?.Dispose();

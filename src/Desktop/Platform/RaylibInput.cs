@@ -10,10 +10,11 @@ namespace ArrowAscent.Desktop.Platform;
 /// events: the left button is the pointer, the other buttons and the wheel arrive as themselves,
 /// keys by their US place (<see cref="RaylibKeys"/>), each pad's buttons and left stick as the
 /// Gamepad keys (a button held on two pads is one held key). A key pressed and released within
-/// one frame still arrives, down then up. The window's keys never reach the game: F11 and
-/// Alt+Enter (full screen), F9 (screenshot).
+/// one frame still arrives, down then up; so does a mouse click on X11, whose raw button events
+/// (<see cref="X11RawButtons"/>) show the clicks raylib lost. The window's keys never reach the
+/// game: F11 and Alt+Enter (full screen), F9 (screenshot).
 /// </summary>
-internal sealed class RaylibInput(Action<string> log)
+internal sealed class RaylibInput(Action<string> log) : IDisposable
 {
     // raylib follows at most four pads.
     private const int MaxPads = 4;
@@ -22,8 +23,19 @@ internal sealed class RaylibInput(Action<string> log)
     private static readonly (KeyboardKey From, EKey To)[] Keys = RaylibKeys.Keyboard;
     private static readonly (GamepadButton From, EKey To)[] Pad = RaylibKeys.Pad;
 
+    /// <summary>The buttons <see cref="QuickClicks"/> follows, by its index: X11's number, raylib's button, the engine's key (none for the pointer).</summary>
+    private static readonly (int X, MouseButton From, EKey To)[] Clicked =
+    [
+        (1, MouseButton.Left, EKey.None), (2, MouseButton.Middle, EKey.MouseMiddle), (3, MouseButton.Right, EKey.MouseRight),
+        (8, MouseButton.Side, EKey.MouseBack), (9, MouseButton.Extra, EKey.MouseForward),
+    ];
+
     private Vector2 lastView = new(-1f, -1f);
     private bool pointerDown;
+    private int frame;
+    private X11RawButtons? raw;
+    private bool rawTried;
+    private readonly QuickClicks quick = new();
 
     /// <summary>Per pad: its buttons (by <see cref="Pad"/> index), then its stick's four directions.</summary>
     private readonly PadKeys pads = new(MaxPads, Pad.Length + StickSlots);
@@ -47,6 +59,8 @@ internal sealed class RaylibInput(Action<string> log)
 
     public void Poll(InputState input, Letterbox box)
     {
+        frame++;
+        ReadRawButtons();
         var view = box.ToView(Raylib.GetMousePosition());
         if (Raylib.IsMouseButtonPressed(MouseButton.Left) && !pointerDown)
         {
@@ -64,6 +78,10 @@ internal sealed class RaylibInput(Action<string> log)
         }
         lastView = view;
         PollMouseButtons(input);
+        if (raw is not null)
+        {
+            FeedLostClicks(input, view);
+        }
         PollKeys(input);
         for (var pad = 0; pad < MaxPads; pad++)
         {
@@ -88,6 +106,81 @@ internal sealed class RaylibInput(Action<string> log)
         if (wheel != 0f)
         {
             input.Wheel(wheel);
+        }
+    }
+
+    /// <summary>Takes this frame's raw button events; a press counts only where raylib would have seen it: on our focused window.</summary>
+    private void ReadRawButtons()
+    {
+        if (!rawTried)
+        {
+            rawTried = true;
+            raw = X11RawButtons.Open(out var problem);
+            if (problem is not null && !OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS())
+            {
+                log($"Input: {problem}; a click shorter than a frame may be lost");
+            }
+        }
+        if (raw is null)
+        {
+            return;
+        }
+        var inside = Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen();
+        while (raw.TryRead(out var x, out var pressed))
+        {
+            var button = ClickedIndex(x);
+            if (button < 0)
+            {
+                continue;
+            }
+            if (!pressed)
+            {
+                quick.RawRelease(button);
+            }
+            else if (inside)
+            {
+                quick.RawPress(button, frame);
+            }
+        }
+        for (var i = 0; i < Clicked.Length; i++)
+        {
+            if (Raylib.IsMouseButtonPressed(Clicked[i].From))
+            {
+                quick.SeenByRaylib(i, frame);
+            }
+        }
+    }
+
+    private static int ClickedIndex(int x)
+    {
+        for (var i = 0; i < Clicked.Length; i++)
+        {
+            if (Clicked[i].X == x)
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+
+    /// <summary>A click raylib lost arrives whole in this frame, down then up, as a key tapped within a frame does.</summary>
+    private void FeedLostClicks(InputState input, Vector2 view)
+    {
+        for (var i = 0; i < Clicked.Length; i++)
+        {
+            for (var n = quick.TakeLost(i, frame); n > 0; n--)
+            {
+                if (Clicked[i].To != EKey.None)
+                {
+                    input.KeyDown(Clicked[i].To);
+                    input.KeyUp(Clicked[i].To);
+                }
+                else if (!pointerDown)
+                {
+                    input.PointerDown(view);
+                    input.PointerUp(view);
+                }
+            }
         }
     }
 
@@ -190,6 +283,9 @@ internal sealed class RaylibInput(Action<string> log)
     {
         pointerDown = false;
         pads.Clear();
+        quick.Clear();
         input.ReleaseAll();
     }
+
+    public void Dispose() => raw?.Dispose();
 }
