@@ -73,7 +73,11 @@ public sealed class QuickClickTests : IDisposable
         Assert.Equal(0, clicks.TakeLost(0, 4));
     }
 
-    /// <summary>xdotool's click sends the press and the release at once, as a quick touchpad tap does.</summary>
+    /// <summary>
+    /// xdotool's click sends the press and the release at once, as a quick touchpad tap does. The
+    /// click goes to whatever window is under the pointer, so the game gets an X server of its own,
+    /// where no other test's window can be on top.
+    /// </summary>
     [DisplayFact]
     public async Task A_click_within_one_frame_on_play_starts_a_run()
     {
@@ -82,6 +86,11 @@ public sealed class QuickClickTests : IDisposable
             return;
         }
         NativeLibrary.Free(xi);
+        using var server = PrivateDisplay.Start();
+        if (server is null)
+        {
+            return;
+        }
         var data = Path.Combine(work, "data");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in (string[])[Path.Combine(AppContext.BaseDirectory, "ArrowAscent.dll"), "--data-dir", data, "--size", "540x960", "--seed", "3"])
@@ -89,17 +98,22 @@ public sealed class QuickClickTests : IDisposable
             start.ArgumentList.Add(a);
         }
         start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
+        start.Environment["DISPLAY"] = server.Name;
         using var game = Process.Start(start)!;
         var output = game.StandardOutput.ReadToEndAsync();
         var errors = game.StandardError.ReadToEndAsync();
-        var window = Xdotool.WaitForWindow(game.Id);
+        var window = Xdotool.WaitForWindow(game.Id, server.Name);
         Assert.True(window is not null, "the game's window never appeared");
-        // The play button's middle, in a 540 x 960 window that shows the view at 0.845.
-        Xdotool.Run("mousemove", "--window", window!, "270", "465");
+        // The play button's middle, in a 540 x 960 window.
+        Xdotool.RunOn(server.Name, "mousemove", "--window", window!, "270", "465");
         Thread.Sleep(500);
-        Xdotool.Run("click", "1");
+        Xdotool.RunOn(server.Name, "click", "1");
         Thread.Sleep(3000);
-        Assert.True(X11Close.Send(ulong.Parse(window!, System.Globalization.CultureInfo.InvariantCulture)), "the close message could not be sent");
+        // A polite kill quits as closing the window does, with the quit save.
+        using (var kill = Process.Start("kill", ["-TERM", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+        {
+            kill.WaitForExit();
+        }
         Assert.True(game.WaitForExit(30_000), "the game did not close");
         var log = await output + await errors;
         Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}\n{log}");
@@ -110,5 +124,47 @@ public sealed class QuickClickTests : IDisposable
         Assert.Null(error);
         var tip = record!.tipDataList.Find(static t => t.type == eTipType.TAP_FOR_POINTS);
         Assert.True(tip is { Shown: true }, "the run did not start: the first tip was never shown\n" + log);
+    }
+
+    /// <summary>An Xvfb server started for one test, on a display number it picks itself.</summary>
+    private sealed class PrivateDisplay(Process server, string name) : IDisposable
+    {
+        public string Name { get; } = name;
+
+        public static PrivateDisplay? Start()
+        {
+            var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true };
+            foreach (var a in (string[])["-displayfd", "1", "-screen", "0", "800x1000x24", "-nolisten", "tcp"])
+            {
+                start.ArgumentList.Add(a);
+            }
+            Process server;
+            try
+            {
+                server = Process.Start(start)!;
+            }
+            catch (System.ComponentModel.Win32Exception)
+            {
+                return null;
+            }
+            server.ErrorDataReceived += static (_, _) => { };
+            server.BeginErrorReadLine();
+            // Xvfb writes the display number it took once it is ready for clients.
+            var number = server.StandardOutput.ReadLine();
+            if (string.IsNullOrWhiteSpace(number))
+            {
+                server.Kill();
+                server.Dispose();
+                return null;
+            }
+            return new PrivateDisplay(server, ":" + number.Trim());
+        }
+
+        public void Dispose()
+        {
+            server.Kill();
+            server.WaitForExit();
+            server.Dispose();
+        }
     }
 }

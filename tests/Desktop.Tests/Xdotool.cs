@@ -8,11 +8,11 @@ internal static class Xdotool
     public static bool Available => OperatingSystem.IsLinux() && Run("version").ok;
 
     /// <summary>The newest window of <paramref name="pid"/>, once it shows; null after about twenty seconds.</summary>
-    public static string? WaitForWindow(int pid)
+    public static string? WaitForWindow(int pid, string? display = null)
     {
         for (var i = 0; i < 100; i++)
         {
-            var (ok, text) = Run("search", "--pid", pid.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            var (ok, text) = RunOn(display, "search", "--pid", pid.ToString(System.Globalization.CultureInfo.InvariantCulture));
             var lines = text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
             if (ok && lines.Length > 0)
             {
@@ -24,11 +24,18 @@ internal static class Xdotool
         return null;
     }
 
-    public static (bool ok, string output) Run(params string[] args)
+    public static (bool ok, string output) Run(params string[] args) => RunOn(null, args);
+
+    /// <summary>Runs xdotool on <paramref name="display"/> (null: the inherited one).</summary>
+    public static (bool ok, string output) RunOn(string? display, params string[] args)
     {
         try
         {
             var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
+            if (display is not null)
+            {
+                start.Environment["DISPLAY"] = display;
+            }
             foreach (var a in args)
             {
                 start.ArgumentList.Add(a);
