@@ -23,12 +23,13 @@ public sealed class ConnectivityProbeTests
         using var server = new HttpListener();
         server.Prefixes.Add($"http://127.0.0.1:{port}/");
         server.Start();
-        var served = Task.Run(() =>
+        // Its own thread: under a busy test run the pool may not serve it within the probe's timeout.
+        var served = Task.Factory.StartNew(() =>
         {
             var context = server.GetContext();
             context.Response.OutputStream.Write("ok"u8);
             context.Response.Close();
-        });
+        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         var probe = new HttpConnectivityProbe();
         Assert.True(probe.TryOpen(new Uri($"http://127.0.0.1:{port}/"), out var none), none);
         await served.WaitAsync(TimeSpan.FromSeconds(5));
