@@ -14,7 +14,7 @@ public sealed class WindowAbuseTests : IDisposable
     [DisplayFact]
     public async Task Resizing_toggling_and_closing_mid_run_keeps_the_letterbox_and_the_record()
     {
-        if (!OperatingSystem.IsLinux() || !Xdotool("version").ok)
+        if (!Xdotool.Available)
         {
             return;
         }
@@ -28,28 +28,28 @@ public sealed class WindowAbuseTests : IDisposable
         start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
         using var game = Process.Start(start)!;
         var output = game.StandardError.ReadToEndAsync();
-        var window = WaitForWindow(game.Id);
+        var window = Xdotool.WaitForWindow(game.Id);
         Assert.True(window is not null, "the game's window never appeared");
         var w = window!;
 
-        Xdotool("key", "--window", w, "Return");
+        Xdotool.Run("key", "--window", w, "Return");
         Thread.Sleep(1500);
         foreach (var (width, height) in ((int, int)[])[(10, 10), (32767, 32767), (180, 320), (4000, 300), (300, 4000)])
         {
-            Xdotool("windowsize", w, $"{width}", $"{height}");
+            Xdotool.Run("windowsize", w, $"{width}", $"{height}");
             Thread.Sleep(400);
         }
-        Xdotool("windowminimize", w);
+        Xdotool.Run("windowminimize", w);
         Thread.Sleep(300);
-        Xdotool("windowmap", w);
-        Xdotool("windowactivate", w);
+        Xdotool.Run("windowmap", w);
+        Xdotool.Run("windowactivate", w);
         for (var i = 0; i < 10; i++)
         {
-            Xdotool("key", "--window", w, "F11");
+            Xdotool.Run("key", "--window", w, "F11");
             Thread.Sleep(200);
         }
         // A window wider than the view, so the letterbox shows bars at the sides.
-        Xdotool("windowsize", w, "900", "800");
+        Xdotool.Run("windowsize", w, "900", "800");
         Thread.Sleep(800);
         Assert.False(game.HasExited, "the game died under the abuse\n" + (game.HasExited ? await output : ""));
         Assert.True(X11Close.Send(ulong.Parse(w, System.Globalization.CultureInfo.InvariantCulture)), "the close message could not be sent");
@@ -68,41 +68,5 @@ public sealed class WindowAbuseTests : IDisposable
         Assert.True(Png.Share(shot, 0, 0, 20, height2, static (r, g, b) => r < 80 && g < 80 && b < 80) > 0.95, "no bar at the left");
         Assert.True(Png.Share(shot, width2 - 20, 0, 20, height2, static (r, g, b) => r < 80 && g < 80 && b < 80) > 0.95, "no bar at the right");
         Assert.True(Png.Share(shot, width2 / 2 - 50, height2 / 4, 100, height2 / 2, static (r, g, b) => r + g + b > 120) > 0.02, "the view is empty");
-    }
-
-    private static string? WaitForWindow(int pid)
-    {
-        for (var i = 0; i < 100; i++)
-        {
-            var (ok, text) = Xdotool("search", "--pid", pid.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            var lines = text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-            if (ok && lines.Length > 0)
-            {
-                Thread.Sleep(1500);
-                return lines[^1];
-            }
-            Thread.Sleep(200);
-        }
-        return null;
-    }
-
-    private static (bool ok, string output) Xdotool(params string[] args)
-    {
-        try
-        {
-            var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
-            foreach (var a in args)
-            {
-                start.ArgumentList.Add(a);
-            }
-            using var p = Process.Start(start)!;
-            var text = p.StandardOutput.ReadToEnd();
-            p.WaitForExit();
-            return (p.ExitCode == 0, text);
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return (false, "");
-        }
     }
 }
