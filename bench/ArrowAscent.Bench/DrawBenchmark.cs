@@ -30,6 +30,41 @@ internal static class DrawBenchmark
         }
         Raylib.SetTargetFPS(0);
         var catalog = GameArt.Create();
+        var scale = 540f / Engine.Screen.ViewWidth;
+        var atlas = new SpriteAtlas(catalog, new ArtCounters(), Console.Error.WriteLine);
+        atlas.SetScale(scale);
+        var target = Raylib.LoadRenderTexture(540, 960);
+
+        var many = Measure(count, catalog, atlas, target, scale);
+        Console.WriteLine($"draw.sprites: {count}");
+        Console.WriteLine($"draw.engine_ms_per_frame: {many.Engine.MeanMs:0.###}");
+        Console.WriteLine($"draw.raw_ms_per_frame: {many.Raw.MeanMs:0.###}");
+        Console.WriteLine($"draw.ratio: {many.Engine.MeanMs / many.Raw.MeanMs:0.###}");
+        Console.WriteLine($"draw.engine_p99_ms: {many.Engine.P99Ms:0.###}");
+        Console.WriteLine($"draw.raw_p99_ms: {many.Raw.P99Ms:0.###}");
+        Console.WriteLine($"draw.p99_ratio: {many.Engine.P99Ms / many.Raw.P99Ms:0.###}");
+        // What the processor spends handing a frame's sprites to raylib, before the GPU (software
+        // here) draws them: at a game-sized count, where the frame is not all rasterising.
+        var few = count == SubmitCount ? many : Measure(SubmitCount, catalog, atlas, target, scale);
+        Console.WriteLine($"draw.engine_submit_us_per_sprite_at_{SubmitCount}: {few.Engine.SubmitUsPerSprite:0.####}");
+        Console.WriteLine($"draw.raw_submit_us_per_sprite_at_{SubmitCount}: {few.Raw.SubmitUsPerSprite:0.####}");
+        Console.WriteLine($"draw.submit_ratio_at_{SubmitCount}: {few.Engine.SubmitUsPerSprite / few.Raw.SubmitUsPerSprite:0.###}");
+        Console.WriteLine($"draw.engine_p99_ms_at_{SubmitCount}: {few.Engine.P99Ms:0.###}");
+        Console.WriteLine($"draw.raw_p99_ms_at_{SubmitCount}: {few.Raw.P99Ms:0.###}");
+        Console.WriteLine($"draw.p99_ratio_at_{SubmitCount}: {few.Engine.P99Ms / few.Raw.P99Ms:0.###}");
+        Raylib.UnloadRenderTexture(target);
+        atlas.Dispose();
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    private const int SubmitCount = 1000;
+
+    private readonly record struct PathFigures(double MeanMs, double P99Ms, double SubmitUsPerSprite);
+
+    /// <summary>Both paths over the same <paramref name="count"/> sprites, frames alternating between them.</summary>
+    private static (PathFigures Engine, PathFigures Raw) Measure(int count, ArtCatalog catalog, SpriteAtlas atlas, RenderTexture2D target, float scale)
+    {
         var host = new HeadlessHost(catalog);
         var names = PickSprites(catalog);
         var positions = new Vector2[count];
@@ -51,52 +86,53 @@ internal static class DrawBenchmark
             }
         });
         host.Boot();
-        var scale = 540f / Engine.Screen.ViewWidth;
-        var atlas = new SpriteAtlas(catalog, new ArtCounters(), Console.Error.WriteLine);
-        atlas.SetScale(scale);
         var drawer = new SceneDrawer(atlas, null);
-        var target = Raylib.LoadRenderTexture(540, 960);
         foreach (var id in sprites)
         {
             atlas.Get(id);
         }
-
-        double engineMs = 0, rawMs = 0;
+        var engineFrames = new double[Frames];
+        var rawFrames = new double[Frames];
+        double engineSubmit = 0, rawSubmit = 0;
         for (var f = 0; f < Warmup + Frames; f++)
         {
             // Alternate the two paths so both see the same machine state.
-            var e = TimeFrame(target, () => drawer.Draw(host.Runtime, scale));
-            var r = TimeFrame(target, () => DrawRaw(atlas, catalog, sprites, positions, scale));
+            var (e, es) = TimeFrame(target, () => drawer.Draw(host.Runtime, scale));
+            var (r, rs) = TimeFrame(target, () => DrawRaw(atlas, catalog, sprites, positions, scale));
             if (f >= Warmup)
             {
-                engineMs += e;
-                rawMs += r;
+                engineFrames[f - Warmup] = e;
+                rawFrames[f - Warmup] = r;
+                engineSubmit += es;
+                rawSubmit += rs;
             }
         }
-        engineMs /= Frames;
-        rawMs /= Frames;
-        Console.WriteLine($"draw.sprites: {count}");
-        Console.WriteLine($"draw.engine_ms_per_frame: {engineMs:0.###}");
-        Console.WriteLine($"draw.raw_ms_per_frame: {rawMs:0.###}");
-        Console.WriteLine($"draw.ratio: {engineMs / rawMs:0.###}");
-        Raylib.UnloadRenderTexture(target);
-        atlas.Dispose();
-        Raylib.CloseWindow();
-        return 0;
+        return (Figures(engineFrames, engineSubmit, count), Figures(rawFrames, rawSubmit, count));
     }
 
-    private static double TimeFrame(RenderTexture2D target, Action draw)
+    private static PathFigures Figures(double[] frames, double submitMs, int count)
+    {
+        var mean = frames.Average();
+        Array.Sort(frames);
+        var p99 = frames[(int)Math.Ceiling(frames.Length * 0.99) - 1];
+        return new PathFigures(mean, p99, submitMs * 1000.0 / frames.Length / count);
+    }
+
+    /// <summary>A whole frame's milliseconds, and of them the milliseconds spent in <paramref name="draw"/> itself.</summary>
+    private static (double FrameMs, double SubmitMs) TimeFrame(RenderTexture2D target, Action draw)
     {
         var sw = Stopwatch.StartNew();
         Raylib.BeginDrawing();
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(RColor.Black);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        var before = sw.Elapsed.TotalMilliseconds;
         draw();
+        var submit = sw.Elapsed.TotalMilliseconds - before;
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
         Raylib.EndDrawing();
-        return sw.Elapsed.TotalMilliseconds;
+        return (sw.Elapsed.TotalMilliseconds, submit);
     }
 
     /// <summary>What a hand-written raylib loop would do for the same sprites: one call each.</summary>

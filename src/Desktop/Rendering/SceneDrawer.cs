@@ -16,6 +16,9 @@ namespace ArrowAscent.Desktop.Rendering;
 internal sealed class SceneDrawer(SpriteAtlas sprites, GlyphAtlas? glyphs)
 {
     private Renderer[] batch = new Renderer[256];
+    private UInt128[] orderKeys = new UInt128[256];
+    private int[] orderSlots = new int[256];
+    private Renderer[] drawn = new Renderer[256];
     private int[] unpainted = new int[64];
     private Camera[] cams = new Camera[4];
     private readonly Dictionary<TextMesh, TextLayout> layouts = new(ReferenceEqualityComparer.Instance);
@@ -27,19 +30,12 @@ internal sealed class SceneDrawer(SpriteAtlas sprites, GlyphAtlas? glyphs)
 
     public int DrawnLastFrame { get; private set; }
 
-    private struct DrawOrder : IComparer<Renderer>
-    {
-        public readonly int Compare(Renderer? a, Renderer? b)
-        {
-            var c = a!.sortingLayer.CompareTo(b!.sortingLayer);
-            if (c != 0)
-            {
-                return c;
-            }
-            c = a.sortingOrder.CompareTo(b.sortingOrder);
-            return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
-        }
-    }
+    /// <summary>
+    /// The draw order as one number: sorting layer, then sorting order (each offset to unsigned),
+    /// then creation. Sorting plain numbers needs no comparer and never reads the renderers.
+    /// </summary>
+    private static UInt128 OrderKey(Renderer r) =>
+        ((UInt128)(uint)(r.sortingLayer - int.MinValue) << 96) | ((UInt128)(uint)(r.sortingOrder - int.MinValue) << 64) | (ulong)r.Sequence;
 
     private struct DepthOrder : IComparer<Camera>
     {
@@ -66,6 +62,9 @@ internal sealed class SceneDrawer(SpriteAtlas sprites, GlyphAtlas? glyphs)
         if (batch.Length < all.Count)
         {
             batch = new Renderer[all.Count * 2];
+            orderKeys = new UInt128[all.Count * 2];
+            orderSlots = new int[all.Count * 2];
+            drawn = new Renderer[all.Count * 2];
         }
         for (var c = 0; c < nc; c++)
         {
@@ -84,11 +83,18 @@ internal sealed class SceneDrawer(SpriteAtlas sprites, GlyphAtlas? glyphs)
                 var r = all[i];
                 if ((mask & (1 << r.gameObject.layer)) != 0)
                 {
+                    orderKeys[n] = OrderKey(r);
+                    orderSlots[n] = n;
                     batch[n++] = r;
                 }
             }
-            var span = batch.AsSpan(0, n);
-            span.Sort(new DrawOrder());
+            // Sorting slot numbers, not the renderers: moving references around costs a write barrier each.
+            orderKeys.AsSpan(0, n).Sort(orderSlots.AsSpan(0, n));
+            for (var i = 0; i < n; i++)
+            {
+                drawn[i] = batch[orderSlots[i]];
+            }
+            var span = drawn.AsSpan(0, n);
             cam.GetViewBounds(out var vmin, out var vmax);
             MakeArtReady(span, vmin, vmax);
             for (var i = 0; i < n; i++)
@@ -108,6 +114,7 @@ internal sealed class SceneDrawer(SpriteAtlas sprites, GlyphAtlas? glyphs)
                 }
             }
             span.Clear();
+            batch.AsSpan(0, n).Clear();
         }
         cam = null;
         ForgetDestroyedLayouts();
@@ -177,7 +184,7 @@ internal sealed class SceneDrawer(SpriteAtlas sprites, GlyphAtlas? glyphs)
         }
         ref readonly var e = ref sprites.Get(id);
         var tex = sprites.Texture(e.Page);
-        var info = Runtime.Current.Sprites.GetSprite(id);
+        var info = sr.spriteInfo;
         var t = sr.transform;
         var wp = t.position;
         var scale = t.lossyScale;

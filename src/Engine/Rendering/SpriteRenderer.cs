@@ -33,6 +33,9 @@ public sealed class SpriteRenderer : Renderer
         }
     }
 
+    /// <summary>The catalogue's size, pivot and borders of the sprite drawn (all zero without a sprite).</summary>
+    public SpriteInfo spriteInfo => info;
+
     /// <summary>Sets the sprite by catalogue id (used by the animator; no name lookup).</summary>
     public void SetSpriteId(int id)
     {
