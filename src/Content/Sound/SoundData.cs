@@ -1,24 +1,32 @@
+using System.Buffers.Binary;
+using System.Runtime.InteropServices;
+
 namespace ArrowAscent.Content.Sound;
 
 /// <summary>
-/// One synthesised sound: mono float samples in −1..1 at <see cref="DefaultSampleRate"/>, and
-/// whether it is music (muted with the music) and whether it loops seamlessly.
+/// One synthesised sound, kept as a 16-bit mono WAV file at <see cref="DefaultSampleRate"/> (the
+/// synthesis works in float; two bytes a sample is what players hear and half of what float
+/// takes), and whether it is music (muted with the music) and whether it loops seamlessly.
 /// </summary>
 public sealed class SoundData
 {
     /// <summary>The rate every sound of the bank is rendered at.</summary>
     public const int DefaultSampleRate = 44100;
 
-    private readonly float[] samples;
+    private const int HeaderSize = 44;
+    private const short BitsPerSample = 16;
 
+    private readonly byte[] wav;
+
+    /// <summary>Keeps <paramref name="samples"/> (−1..1) as 16-bit PCM, rounded and clamped.</summary>
     public SoundData(string name, float[] samples, bool isMusic = false, bool loops = false)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         ArgumentNullException.ThrowIfNull(samples);
         Name = name;
-        this.samples = samples;
         IsMusic = isMusic;
         Loops = loops;
+        wav = WavFile(samples, SampleRate, Channels);
     }
 
     public string Name { get; }
@@ -33,20 +41,55 @@ public sealed class SoundData
     /// <summary>True when the last sample flows into the first, so the sound can repeat without a seam.</summary>
     public bool Loops { get; }
 
-    public ReadOnlySpan<float> Samples => samples;
+    /// <summary>
+    /// The samples as signed 16-bit PCM. The file stores them little-endian, as every machine the
+    /// game runs on reads them.
+    /// </summary>
+    public ReadOnlySpan<short> Pcm => MemoryMarshal.Cast<byte, short>(wav.AsSpan(HeaderSize));
 
-    public int SampleCount => samples.Length;
+    /// <summary>The whole sound as a WAV file in memory (header and samples), for players that read files.</summary>
+    public ReadOnlyMemory<byte> Wav => wav;
 
-    public double DurationSeconds => samples.Length / (double)DefaultSampleRate;
+    public int SampleCount => (wav.Length - HeaderSize) / 2;
 
-    /// <summary>The samples as signed 16-bit PCM, rounded and clamped.</summary>
-    public short[] ToPcm16()
+    public double DurationSeconds => SampleCount / (double)DefaultSampleRate;
+
+    /// <summary>The samples back as floats in −1..1 (a copy, for analysis).</summary>
+    public float[] ToFloats()
     {
-        var pcm = new short[samples.Length];
+        var pcm = Pcm;
+        var samples = new float[pcm.Length];
+        for (var i = 0; i < pcm.Length; i++)
+        {
+            samples[i] = pcm[i] / 32767f;
+        }
+        return samples;
+    }
+
+    private static byte[] WavFile(float[] samples, int sampleRate, int channels)
+    {
+        var dataBytes = samples.Length * 2;
+        var bytes = new byte[HeaderSize + dataBytes];
+        var span = bytes.AsSpan();
+        var blockAlign = (short)(channels * BitsPerSample / 8);
+        "RIFF"u8.CopyTo(span);
+        BinaryPrimitives.WriteInt32LittleEndian(span[4..], HeaderSize - 8 + dataBytes);
+        "WAVE"u8.CopyTo(span[8..]);
+        "fmt "u8.CopyTo(span[12..]);
+        BinaryPrimitives.WriteInt32LittleEndian(span[16..], 16);
+        BinaryPrimitives.WriteInt16LittleEndian(span[20..], 1);
+        BinaryPrimitives.WriteInt16LittleEndian(span[22..], (short)channels);
+        BinaryPrimitives.WriteInt32LittleEndian(span[24..], sampleRate);
+        BinaryPrimitives.WriteInt32LittleEndian(span[28..], sampleRate * blockAlign);
+        BinaryPrimitives.WriteInt16LittleEndian(span[32..], blockAlign);
+        BinaryPrimitives.WriteInt16LittleEndian(span[34..], BitsPerSample);
+        "data"u8.CopyTo(span[36..]);
+        BinaryPrimitives.WriteInt32LittleEndian(span[40..], dataBytes);
         for (var i = 0; i < samples.Length; i++)
         {
-            pcm[i] = (short)Math.Clamp(MathF.Round(samples[i] * 32767f), -32768f, 32767f);
+            var pcm = (short)Math.Clamp(MathF.Round(samples[i] * 32767f), -32768f, 32767f);
+            BinaryPrimitives.WriteInt16LittleEndian(span[(HeaderSize + i * 2)..], pcm);
         }
-        return pcm;
+        return bytes;
     }
 }

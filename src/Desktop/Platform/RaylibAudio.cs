@@ -1,4 +1,4 @@
-using System.Runtime.InteropServices;
+using System.Buffers;
 using ArrowAscent.Content.Sound;
 using ArrowAscent.Engine;
 using Raylib_cs;
@@ -24,8 +24,7 @@ internal sealed unsafe class RaylibAudio : IAudioService, IDisposable
     private float clock;
     private Music music;
     private bool musicLoaded;
-    private byte[]? musicBytes;
-    private GCHandle musicPin;
+    private MemoryHandle musicPin;
     private string musicName = string.Empty;
     private bool muteAll;
     private bool muteMusic;
@@ -125,9 +124,12 @@ internal sealed unsafe class RaylibAudio : IAudioService, IDisposable
             WarnUnknown(name);
             return;
         }
-        musicBytes = WavBytes(data);
-        musicPin = GCHandle.Alloc(musicBytes, GCHandleType.Pinned);
-        music = Raylib.LoadMusicStreamFromMemory(".wav", musicBytes);
+        // The stream reads the sound's own WAV file while it plays, so that stays pinned until it stops.
+        musicPin = data.Wav.Pin();
+        fixed (byte* type = ".wav\0"u8)
+        {
+            music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, (byte*)musicPin.Pointer, data.Wav.Length);
+        }
         music.Looping = true;
         musicLoaded = true;
         musicName = name;
@@ -143,8 +145,7 @@ internal sealed unsafe class RaylibAudio : IAudioService, IDisposable
         }
         Raylib.StopMusicStream(music);
         Raylib.UnloadMusicStream(music);
-        musicPin.Free();
-        musicBytes = null;
+        musicPin.Dispose();
         musicLoaded = false;
         musicName = string.Empty;
     }
@@ -188,7 +189,7 @@ internal sealed unsafe class RaylibAudio : IAudioService, IDisposable
             sounds[name] = null;
             return null;
         }
-        var pcm = data.ToPcm16();
+        var pcm = data.Pcm;
         fixed (short* p = pcm)
         {
             var wave = new Wave
@@ -199,7 +200,7 @@ internal sealed unsafe class RaylibAudio : IAudioService, IDisposable
                 Channels = 1,
                 Data = p,
             };
-            // raylib copies the samples, so the managed buffer may go once the sound is made.
+            // raylib copies the samples; the bank's copy is not held by raylib.
             var main = Raylib.LoadSoundFromWave(wave);
             voices = new Sound[Voices];
             voices[0] = main;
@@ -218,13 +219,6 @@ internal sealed unsafe class RaylibAudio : IAudioService, IDisposable
         {
             log.Write($"Warning: no sound named '{name}'");
         }
-    }
-
-    private static byte[] WavBytes(SoundData data)
-    {
-        using var ms = new MemoryStream(44 + data.SampleCount * 2);
-        WavWriter.Write(ms, data);
-        return ms.ToArray();
     }
 
     private float NextFloat()

@@ -35,7 +35,7 @@ public sealed class SoundBankTests(SoundBankFixture fixture) : IClassFixture<Sou
     public void One_shot_is_short_unclipped_audible_and_starts_and_ends_at_rest(string name, double minSeconds, double maxSeconds)
     {
         var sound = fixture.Bank.Get(name)!;
-        var s = sound.Samples;
+        ReadOnlySpan<float> s = sound.ToFloats();
 
         Assert.False(sound.Loops);
         Assert.False(sound.IsMusic);
@@ -51,7 +51,7 @@ public sealed class SoundBankTests(SoundBankFixture fixture) : IClassFixture<Sou
     public void Loop_is_unclipped_audible_and_repeats_without_a_seam(string name, bool isMusic, double minSeconds, double maxSeconds)
     {
         var sound = fixture.Bank.Get(name)!;
-        var s = sound.Samples;
+        ReadOnlySpan<float> s = sound.ToFloats();
 
         Assert.True(sound.Loops);
         Assert.Equal(isMusic, sound.IsMusic);
@@ -115,7 +115,7 @@ public sealed class SoundBankTests(SoundBankFixture fixture) : IClassFixture<Sou
         Parallel.For(0, results.Length, i => results[i] = bank.Get(SoundNames.MusicGame));
 
         Assert.All(results, r => Assert.Same(results[0], r));
-        Assert.True(results[0]!.Samples.SequenceEqual(fixture.Bank.Get(SoundNames.MusicGame)!.Samples));
+        Assert.True(results[0]!.Pcm.SequenceEqual(fixture.Bank.Get(SoundNames.MusicGame)!.Pcm));
     }
 
     [Fact]

@@ -34,6 +34,8 @@ public sealed class WavWriterTests
         {
             Assert.Equal(expected[i], BinaryPrimitives.ReadInt16LittleEndian(b.AsSpan(44 + 2 * i)));
         }
+        Assert.Equal(expected, sound.Pcm.ToArray());
+        Assert.Equal(b, sound.Wav.ToArray());
     }
 
     [Fact]
