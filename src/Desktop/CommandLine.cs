@@ -29,6 +29,9 @@ public sealed record CommandLine
     /// <summary>A moment of the game to reach by playing before showing (or capturing) the window.</summary>
     public string? Moment { get; init; }
 
+    /// <summary>Seconds of play the bot gives a fresh seeded run in the window before the program quits.</summary>
+    public int? BotSeconds { get; init; }
+
     /// <summary>The language to show, over the options' choice and the locale's.</summary>
     public string? Language { get; init; }
 
@@ -65,6 +68,8 @@ public sealed record CommandLine
           --moment NAME         start a fresh seeded game and let the bot play until NAME (below), then
                                 show it; with --screenshot write it and quit (saves stay in memory
                                 unless --data-dir is given)
+          --bot SECONDS         let the bot play a fresh seeded run in the window for SECONDS of play,
+                                then quit (for memory and frame-time checks over a long session)
           --timings             print each start-up step's time and, at exit, the longest frames
           --language NAME       show the texts in NAME (English, French, German, Spanish, Portuguese,
                                 Russian, ChineseSimplified) whatever the options or the locale say
@@ -173,6 +178,13 @@ public sealed record CommandLine
                         return (null, "--language needs a language name such as French (see --help)");
                     }
                     line = line with { Language = language };
+                    break;
+                case "--bot":
+                    if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var botSeconds) || botSeconds < 1)
+                    {
+                        return (null, "--bot needs a positive whole number of seconds");
+                    }
+                    line = line with { BotSeconds = botSeconds };
                     break;
                 case "--moment":
                     var moment = Next();

@@ -137,9 +137,9 @@ internal sealed class DesktopHost : IDisposable
         IAnalyticsService analytics;
         var notices = new PlayerNotices();
         disk = null;
-        if (line.Moment is not null && line.DataDir is null)
+        if ((line.Moment is not null || line.BotSeconds is not null) && line.DataDir is null)
         {
-            log.Write("Saves: in memory (a moment plays from a fresh record and leaves the saved one alone)");
+            log.Write("Saves: in memory (the bot plays from a fresh record and leaves the saved one alone)");
             store = new MemoryKeyValueStore();
             socialStore = new MemoryKeyValueStore();
             analytics = new RecordingAnalytics();
@@ -159,7 +159,7 @@ internal sealed class DesktopHost : IDisposable
             Social = new LocalSocialService(socialStore, log),
             Analytics = analytics,
             // A moment is reproducible: the same seed gives the same run unless one is asked for.
-            Random = new SeededRandom(line.Seed ?? (line.Moment is null ? Environment.TickCount : 1)),
+            Random = new SeededRandom(line.Seed ?? (line.Moment is null && line.BotSeconds is null ? Environment.TickCount : 1)),
             Log = log,
             Notices = notices,
             Clipboard = new RaylibClipboard(),
@@ -265,6 +265,10 @@ internal sealed class DesktopHost : IDisposable
                 return 0;
             }
         }
+        if (line.BotSeconds is not null)
+        {
+            StartBotPlay();
+        }
         while (!Raylib.WindowShouldClose() && !runtime.QuitRequested && quitSignal is null)
         {
             frame++;
@@ -292,7 +296,7 @@ internal sealed class DesktopHost : IDisposable
                 ScreenshotKey(windowBox.Scale);
             }
 
-            var last = line.Frames is { } limit && frame >= limit;
+            var last = (line.Frames is { } limit && frame >= limit) || (line.BotSeconds is { } played && runtime.Clock.UnscaledTime >= played);
             Present(windowBox, last && !line.Gallery ? line.ScreenshotPath : null);
             frames.Current.PresentMs = frames.EndPart();
             frames.End();
@@ -324,7 +328,7 @@ internal sealed class DesktopHost : IDisposable
             Present(Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()), closing);
         }
         runtime.NotifyApplicationQuit();
-        if (line.Moment is null)
+        if (line.Moment is null && line.BotSeconds is null)
         {
             window.Save(runtime.FullScreen);
         }
@@ -392,6 +396,28 @@ internal sealed class DesktopHost : IDisposable
             GameObject.Destroy(runner.gameObject);
         }
         return true;
+    }
+
+    /// <summary>Has the bot start a run from the menu and play on, drawn in the window frame by frame.</summary>
+    private void StartBotPlay()
+    {
+        runtime.MakeCurrent();
+        // A long session of play, not the tutorial: its tips count as seen.
+        foreach (var tip in DataManager.Data.tipDataList)
+        {
+            tip.Shown = true;
+        }
+        MomentRunner.Start(new Moment("bot", "the bot playing on", static r => PlayOn(r)));
+    }
+
+    private static System.Collections.IEnumerator PlayOn(MomentRunner r)
+    {
+        yield return MomentRunner.Play();
+        r.Bot();
+        while (true)
+        {
+            yield return null;
+        }
     }
 
     /// <summary>Draws the runtime's current frame into the view texture.</summary>
