@@ -129,6 +129,15 @@ public static class PanelLayout
         kit.Text("MessageText", go.transform, string.Empty, 0f, 16f, 36f, UiOrder.MESSAGE + 1, UiKit.Cream, TextAnchor.MiddleCenter, 440f)
             .maxHeight = 150f;
         kit.Label("MessageHint", go.transform, "message_close", 0f, -78f, 24f, UiOrder.MESSAGE + 1, UiKit.Sky, maxWidth: 460f);
-        return go.AddComponent<MessageBox>();
+        // Unseen, over every button beneath: a click while the notice is up only closes it. Ten
+        // views wide, so it covers the view from the small scale the box grows from.
+        var cover = kit.Sprite("MessageCover", go.transform, "ui_overlay", 0f, 0f, UiOrder.MESSAGE - 1);
+        cover.color = new Color(0f, 0f, 0f, 0f);
+        var blocker = cover.gameObject.AddComponent<Button>();
+        blocker.size = new Vector2(Screen.ViewWidth * 10f, Screen.ViewHeight * 10f);
+        blocker.hoverScale = 1f;
+        var box = go.AddComponent<MessageBox>();
+        box.blocker = blocker;
+        return box;
     }
 }

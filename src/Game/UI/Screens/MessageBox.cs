@@ -23,17 +23,25 @@ public class MessageBox : Behaviour
     protected bool _clickActive;
     protected bool _clickToClose = true;
     protected float _animDuration = 0.4f;
+
+    /// <summary>
+    /// Takes every press while the box is up, so a click over a button beneath only closes the
+    /// box (none for a box that lets presses through).
+    /// </summary>
+    public Button? blocker;
     private bool _created;
     private bool _subscribed;
     private readonly Action _onTweenComplete;
     private readonly Action _appear;
     private readonly Action _onHidden;
+    private readonly Action _onBlockerClick;
 
     public MessageBox()
     {
         _onTweenComplete = OnTweenComplete;
         _appear = Appear;
         _onHidden = OnHidden;
+        _onBlockerClick = OnBlockerClick;
     }
 
     public TextMesh? text => _text;
@@ -67,6 +75,11 @@ public class MessageBox : Behaviour
 
     protected override void Start()
     {
+        if (blocker is not null)
+        {
+            blocker.onClick += _onBlockerClick;
+            blocker.gameObject.SetActive(_shown);
+        }
         if (_clickToClose && !_subscribed && GameManager.Instance?.touchController is { } touch)
         {
             touch.OnSwipe.AddListener += OnSwipe;
@@ -96,6 +109,7 @@ public class MessageBox : Behaviour
             _text.text = text;
         }
         _shown = true;
+        blocker?.gameObject.SetActive(true);
         if (delay > 0f)
         {
             Tweens.Delay(delay, _appear).SetRealtime().SetTarget(_tf);
@@ -138,7 +152,11 @@ public class MessageBox : Behaviour
         return true;
     }
 
-    private void OnSwipe(object[] args)
+    private void OnSwipe(object[] args) => CloseByInput();
+
+    private void OnBlockerClick() => CloseByInput();
+
+    private void CloseByInput()
     {
         if (_shown && _clickActive)
         {
@@ -152,6 +170,7 @@ public class MessageBox : Behaviour
         EnsureCreated();
         _shown = false;
         _clickActive = false;
+        blocker?.gameObject.SetActive(false);
         Tweens.Kill(_tf);
         if (!anim)
         {

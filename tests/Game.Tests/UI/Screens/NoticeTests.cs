@@ -42,4 +42,47 @@ public sealed class NoticeTests
             Directory.Delete(dir, true);
         }
     }
+
+    private static Button ButtonNamed(string name) => GameObject.Find(name)!.GetComponent<Button>()!;
+
+    [Theory]
+    [InlineData("PlayButton", false)]
+    [InlineData("StoreButton", false)]
+    [InlineData("AgainButton", true)]
+    public void A_click_over_a_button_under_a_notice_only_closes_the_notice(string name, bool endScreen)
+    {
+        var game = new GameHost(art: true);
+        if (endScreen)
+        {
+            game.StartRun();
+            game.Die();
+            Assert.True(game.Host.StepUntil(() => game.Game.uiGame!.reviveScreen!.onScreen, 120));
+            game.Game.uiGame!.reviveScreen!.EndGameNow();
+            game.Host.StepSeconds(0.5f);
+        }
+        var ui = game.Game.uiController!;
+        var box = ui.messageBox!;
+        var state = GameManager.state;
+        var screen = ui.screenType;
+        box.Show("notice", 0f);
+        game.Host.Step();
+
+        // While it grows in, a click is spent on the box and it stays.
+        game.Host.Click(ButtonNamed(name));
+        Assert.True(box.shown);
+        Assert.True(game.Host.StepUntil(() => box.clickActive, 60));
+
+        var manager = game.Game;
+        game.Host.Click(ButtonNamed(name));
+        game.Host.Step(2);
+        Assert.False(box.shown);
+        Assert.Same(manager, GameManager.Instance);
+        Assert.Equal(state, GameManager.state);
+        Assert.Equal(screen, ui.screenType);
+
+        // With the notice gone the button answers again.
+        game.Host.Click(ButtonNamed(name));
+        game.Host.Step(3);
+        Assert.True(GameManager.state != state || ui.screenType != screen || GameManager.Instance != manager);
+    }
 }
