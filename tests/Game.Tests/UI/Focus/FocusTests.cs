@@ -296,4 +296,118 @@ public sealed class FocusTests
         Assert.Equal(eGameState.MENU, GameManager.state);
         Assert.Equal(1f, Time.timeScale);
     }
+
+    private static void Walk(GameHost g, params Key[] keys)
+    {
+        foreach (var key in keys)
+        {
+            g.Host.PressKey(key);
+        }
+    }
+
+    /// <summary>Presses <paramref name="key"/> until <paramref name="name"/> has the focus, a dozen times at most.</summary>
+    private static void MoveTo(GameHost g, Key key, string name)
+    {
+        var path = new List<string> { Focused() };
+        for (var i = 0; i < 12 && Focused() != name; i++)
+        {
+            g.Host.PressKey(key);
+            path.Add(Focused());
+        }
+        Assert.True(Focused() == name, $"{key} never reached {name}: {string.Join(" > ", path)}");
+    }
+
+    [Theory]
+    [InlineData("BoardsButton", "LeaderboardsViewBack", Key.Down)]
+    [InlineData("AchievementsButton", "AchievementsViewBack", Key.GamepadRight)]
+    public void The_boards_and_trophies_open_close_and_press_by_keys_from_the_menu(string opener, string back, Key toOpener)
+    {
+        var g = new GameHost(art: true);
+        Reach(g, Place.Menu);
+        var overlay = ServiceOverlay.Instance!;
+        foreach (var close in new[] { Key.Escape, Key.Enter, Key.GamepadB })
+        {
+            g.Host.PressKey(toOpener);
+            Assert.Equal(opener, Focused());
+            g.Host.PressKey(Key.Enter);
+            g.Host.Step();
+            ServiceView view = overlay.leaderboards!.isOpen ? overlay.leaderboards : overlay.achievements!;
+            Assert.True(view.isOpen);
+            Assert.Same(view.focus, Focus.front);
+            Assert.Equal(back, Focused());
+            Assert.True(Focus.ring!.enabled);
+            Assert.Same(Focus.front!.Current()!.transform, Focus.ring.transform.parent);
+            // The back button is the view's one control: moving finds nothing and keeps it.
+            Walk(g, Key.Up, Key.Left, Key.GamepadDown);
+            Assert.Equal(back, Focused());
+            // Escape and B close it; Enter presses its focused back button.
+            g.Host.PressKey(close);
+            g.Host.Step();
+            Assert.False(view.isOpen);
+            Assert.Equal(eGameState.MENU, GameManager.state);
+            Assert.Equal(opener, Focused());
+            // Back where it started, for the next round.
+            g.Host.PressKey(toOpener == Key.Down ? Key.Up : Key.GamepadLeft);
+        }
+    }
+
+    [Fact]
+    public void Every_options_row_takes_part_in_the_focus_and_the_keys_press_it()
+    {
+        var g = new GameHost(art: true);
+        Reach(g, Place.Menu);
+        Walk(g, Key.Right, Key.Down);
+        Assert.Equal("OptionsButton", Focused());
+        g.Host.PressKey(Key.Enter);
+        var options = ServiceOverlay.Instance!.options!;
+        Assert.True(options.isOpen);
+        Assert.Same(options.focus, Focus.front);
+        Assert.Equal("LanguagePrev", Focused());
+
+        var seen = new List<string> { Focused() };
+        for (var i = 0; i < 12; i++)
+        {
+            g.Host.PressKey(Key.Down);
+            seen.Add(Focused());
+        }
+        g.Host.PressKey(Key.Right);
+        seen.Add(Focused());
+        foreach (var row in new[] { "MusicVolumeDown", "EffectsVolumeDown", "FullScreenButton", "ColourBlindButton", "AnalyticsButton", "ControlsButton",
+            "ResetButton", "OptionsViewBack" })
+        {
+            Assert.Contains(row, seen);
+        }
+
+        // Up from the bottom to the effects row: its minus and plus step the volume down and up.
+        MoveTo(g, Key.Up, "EffectsVolumeUp");
+        g.Host.PressKey(Key.Left);
+        Assert.Equal("EffectsVolumeDown", Focused());
+        var effects = options.effectsSlider!;
+        var before = effects.percent;
+        g.Host.PressKey(Key.Enter);
+        Assert.Equal(before - VolumeSlider.STEP, effects.percent);
+        g.Host.PressKey(Key.Right);
+        Assert.Equal("EffectsVolumeUp", Focused());
+        g.Host.PressKey(Key.Space);
+        Assert.Equal(before, effects.percent);
+
+        // The colour-blind switch below flips by keys.
+        MoveTo(g, Key.Down, "ColourBlindButton");
+        var colourBlind = ArrowPalette.colourBlind;
+        g.Host.PressKey(Key.GamepadA);
+        Assert.NotEqual(colourBlind, ArrowPalette.colourBlind);
+
+        // Erasing asks first, with the focus on keeping the progress.
+        MoveTo(g, Key.Down, "ResetButton");
+        g.Host.PressKey(Key.Enter);
+        Assert.Equal("ResetNo", Focused());
+        g.Host.PressKey(Key.Enter);
+        Assert.True(options.choices!.activeSelf);
+
+        g.Host.PressKey(Key.Escape);
+        g.Host.Step();
+        Assert.False(options.isOpen);
+        Assert.Equal(eGameState.MENU, GameManager.state);
+        Assert.Equal("OptionsButton", Focused());
+    }
 }
