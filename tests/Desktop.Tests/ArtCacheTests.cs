@@ -76,13 +76,32 @@ public sealed class ArtCacheTests : IDisposable
     }
 
     [Fact]
-    public void Another_versions_art_is_not_read_and_is_forgotten()
+    public void Another_versions_art_is_not_read_and_is_forgotten_once_no_copy_has_written_it_for_a_day()
     {
         Open("old").Write("Enemy_idle", Frames());
+        Open("running").Write("Enemy_idle", Frames());
+        var old = Path.Combine(root, "art", "old");
+        var dayAndMore = DateTime.UtcNow - TimeSpan.FromHours(25);
+        foreach (var folder in Directory.EnumerateDirectories(old).Append(old))
+        {
+            Directory.SetLastWriteTimeUtc(folder, dayAndMore);
+        }
 
         Assert.Null(Open("new").TryRead("Enemy_idle", Sizes));
         ArtCache.ForgetOtherVersions(root, "new");
-        Assert.False(Directory.Exists(Path.Combine(root, "art", "old")));
+        Assert.False(Directory.Exists(old));
+        // Another build beside this one is still writing its own: it keeps them.
+        Assert.True(Directory.Exists(Path.Combine(root, "art", "running")));
         Assert.True(Directory.Exists(Path.Combine(root, "art", "new")));
+    }
+
+    [Fact]
+    public void A_write_that_fails_says_so()
+    {
+        var cache = Open("gone");
+        Directory.Delete(Path.Combine(root, "art", "gone"), true);
+
+        Assert.False(cache.Write("Enemy_idle", Frames()));
+        Assert.Single(log);
     }
 }

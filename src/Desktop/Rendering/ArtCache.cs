@@ -43,7 +43,10 @@ internal sealed class ArtCache
         }
     }
 
-    /// <summary>Removes the art of every version but <paramref name="version"/>: it can never be read again.</summary>
+    /// <summary>
+    /// Removes the art of every version but <paramref name="version"/> that no copy of the game
+    /// has written to for a day: another build may be running beside this one and using its own.
+    /// </summary>
     public static void ForgetOtherVersions(string root, string version)
     {
         try
@@ -53,9 +56,10 @@ internal sealed class ArtCache
             {
                 return;
             }
+            var stale = DateTime.UtcNow - TimeSpan.FromDays(1);
             foreach (var old in Directory.EnumerateDirectories(art))
             {
-                if (!string.Equals(Path.GetFileName(old), version, StringComparison.Ordinal))
+                if (!string.Equals(Path.GetFileName(old), version, StringComparison.Ordinal) && LastWritten(old) < stale)
                 {
                     Directory.Delete(old, true);
                 }
@@ -65,6 +69,21 @@ internal sealed class ArtCache
         {
             // Another copy of the game may be reading them; the next start tries again.
         }
+    }
+
+    // A clip written into a scale folder changes that folder's time, not the version folder's.
+    private static DateTime LastWritten(string versionFolder)
+    {
+        var last = Directory.GetLastWriteTimeUtc(versionFolder);
+        foreach (var scale in Directory.EnumerateDirectories(versionFolder))
+        {
+            var t = Directory.GetLastWriteTimeUtc(scale);
+            if (t > last)
+            {
+                last = t;
+            }
+        }
+        return last;
     }
 
     /// <summary>The user's cache folder for the game (<c>$XDG_CACHE_HOME/ArrowAscent</c> or the platform's equivalent).</summary>
@@ -145,8 +164,8 @@ internal sealed class ArtCache
         }
     }
 
-    /// <summary>Writes the clip's frames; a failure is logged once and otherwise ignored.</summary>
-    public void Write(string name, ReadOnlySpan<SKBitmap> frames)
+    /// <summary>Writes the clip's frames; false (logged once) when they could not be written.</summary>
+    public bool Write(string name, ReadOnlySpan<SKBitmap> frames)
     {
         var path = PathOf(name);
         var temporary = $"{path}.{Environment.ProcessId}.{Environment.CurrentManagedThreadId}.tmp";
@@ -178,11 +197,13 @@ internal sealed class ArtCache
                 file.Flush(true);
             }
             File.Move(temporary, path, true);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Warn($"Art cache: could not write {path} ({e.Message}); it is painted again next start");
+            Warn($"Art cache: could not write {path} ({e.Message}); it is kept in memory and painted again next start");
             TryDelete(temporary);
+            return false;
         }
     }
 

@@ -313,6 +313,12 @@ internal sealed class SpriteAtlas : IDisposable
             Interlocked.Add(ref counters.PaintedAhead, pixels.Length);
             r.Cache?.Write(groupNames[g], pixels);
         }
+        Keep(r, g, pixels);
+    }
+
+    /// <summary>Hands a clip's pixels to the main thread for uploading (dropped when the round is over).</summary>
+    private static void Keep(Round r, int g, SKBitmap[] pixels)
+    {
         lock (r)
         {
             if (r.Over)
@@ -336,7 +342,12 @@ internal sealed class SpriteAtlas : IDisposable
         {
             var (pixels, _) = Make(r, g, readCache: false);
             Interlocked.Add(ref counters.PaintedAhead, pixels.Length);
-            r.Cache.Write(groupNames[g], pixels);
+            if (!r.Cache.Write(groupNames[g], pixels))
+            {
+                // Not on disk, so its first show would paint it again on the main thread: keep it.
+                Keep(r, g, pixels);
+                return;
+            }
             Dispose(pixels);
         }
         // Back to unpainted: the first frame that shows it reads it from the cache.
