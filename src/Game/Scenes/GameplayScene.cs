@@ -15,6 +15,10 @@ namespace ArrowAscent.Game.Scenes;
 public static partial class GameplayScene
 {
     public const float FloorHeight = 96f;
+
+    /// <summary>The masonry of the tower's foot, which the floor and the wall behind it are made of.</summary>
+    public const string FootSprite = "wall_base";
+
     /// <summary>The camera keeps the climbing player in the lower part of the view.</summary>
     public const float FollowOffsetY = 330f;
     /// <summary>Tweens made up front: power mode and a boss's sequence run over a hundred at once.</summary>
@@ -97,7 +101,9 @@ public static partial class GameplayScene
         var background = new GameObject(GameManager.FLOOR_BACKGROUND_NAME, ctx.worldRoot) { layer = GameplayContext.BackgroundLayer };
         background.transform.localPosition = new Vector3(0f, bottom + FloorHeight * 1.5f, 0f);
         var backSprite = background.AddComponent<SpriteRenderer>();
-        backSprite.sprite = "wall_tile1";
+        // The tower's foot, laid wide: it has no side rims, so its copies across the view join
+        // without a seam, and its coping ledge tops it off where the tower rises behind.
+        backSprite.sprite = FootSprite;
         backSprite.drawMode = SpriteDrawMode.Tiled;
         backSprite.size = new Vector2(Screen.width, FloorHeight * 3f);
         backSprite.color = new Color(0.55f, 0.5f, 0.65f);
@@ -106,8 +112,10 @@ public static partial class GameplayScene
         var floor = new GameObject(GameManager.FLOOR_NAME, ctx.worldRoot);
         floor.transform.localPosition = new Vector3(0f, bottom + FloorHeight * 0.5f, 0f);
         var floorSprite = floor.AddComponent<SpriteRenderer>();
-        floorSprite.sprite = "wall_tile0";
+        floorSprite.sprite = FootSprite;
         floorSprite.drawMode = SpriteDrawMode.Tiled;
+        // Its top courses under the ledge: the step the climb starts from.
+        floorSprite.textureOffset = new Vector2(0f, 1f - FloorHeight / WallTileHeight);
         floorSprite.size = new Vector2(Screen.width + 2f * GameManager.FLOOR_OUT_X, FloorHeight);
         floorSprite.sortingOrder = -10;
 

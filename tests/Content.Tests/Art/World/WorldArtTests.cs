@@ -108,6 +108,44 @@ public sealed class WorldArtTests
         Assert.NotEqual(Mask(Catalog.FindSprite("arrowUp")), Mask(Catalog.FindSprite("arrowUp2")));
     }
 
+    [Fact]
+    public void The_towers_foot_laid_side_by_side_shows_no_seam_where_two_copies_meet()
+    {
+        var id = Catalog.FindSprite("wall_base");
+        var info = Catalog.GetSprite(id);
+        var w = (int)info.Width;
+        using var bitmap = new SKBitmap(new SKImageInfo(2 * w, (int)info.Height));
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            Catalog.Paint(id, canvas);
+            canvas.Translate(w, 0f);
+            Catalog.Paint(id, canvas);
+        }
+        // Mortar joints are staggered, so a column inside is never much darker than another; a
+        // rim or a shade where two copies meet would be.
+        float Column(int x)
+        {
+            var sum = 0f;
+            for (var y = 0; y < bitmap.Height; y++)
+            {
+                var p = bitmap.GetPixel(x, y);
+                sum += p.Red + p.Green + p.Blue;
+            }
+            return sum / bitmap.Height;
+        }
+        var inside = float.MaxValue;
+        for (var x = w / 4; x < w * 3 / 4; x++)
+        {
+            inside = MathF.Min(inside, Column(x));
+        }
+        for (var x = w - 24; x < w + 24; x++)
+        {
+            Assert.True(Column(x) >= inside * 0.9f, $"column {x} at the join is darker ({Column(x):F0}) than any inside ({inside:F0})");
+        }
+        Assert.Equal(255, bitmap.GetPixel(0, bitmap.Height - 1).Alpha);
+    }
+
     private static (int Inside, int Outside) Raster(int id)
     {
         var info = Catalog.GetSprite(id);

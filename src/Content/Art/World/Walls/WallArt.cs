@@ -6,7 +6,9 @@ namespace ArrowAscent.Content.Art.World.Walls;
 /// Tiles of the tower wall the character climbs. Every tile is eight courses of bricks whose
 /// bond continues across the top and bottom edges (even course count, mortar on the top edge
 /// only), so any tile stacks on any other without a seam. Features keep clear of the edges:
-/// plain, cracked, a lit window, vines, a hanging lantern, a banner.
+/// plain, cracked, a lit window, vines, a hanging lantern, a banner. The tower's foot is the
+/// same masonry laid wide: no side rims, bricks wrapping round its sides, so copies side by side
+/// join without a seam, under a coping ledge along its top.
 /// </summary>
 public static class WallArt
 {
@@ -16,16 +18,22 @@ public static class WallArt
     private const float Course = Height / Courses;
     private const float BrickLength = 72f;
     private const float Joint = 4f;
+    private const float Ledge = 24f;
+    private const int BricksAcross = (int)(Width / BrickLength);
 
-    public static readonly string[] Names = ["wall_tile0", "wall_tile1", "wall_tile2", "wall_tile3", "wall_tile4", "wall_tile5"];
+    /// <summary>The foot of the tower, tiled across the view as the floor and the wall behind it.</summary>
+    public const string Foot = "wall_base";
+
+    public static readonly string[] Names = ["wall_tile0", "wall_tile1", "wall_tile2", "wall_tile3", "wall_tile4", "wall_tile5", Foot];
 
     internal static void Register(ArtCatalog catalog)
     {
-        for (var i = 0; i < Names.Length; i++)
+        for (var i = 0; i < Names.Length - 1; i++)
         {
             var variant = i;
             catalog.AddSprite(Names[i], Width, Height, c => Tile(c, variant));
         }
+        catalog.AddSprite(Foot, Width, Height, FootTile);
     }
 
     private static void Tile(SKCanvas c, int variant)
@@ -75,20 +83,88 @@ public static class WallArt
                 var right = Math.Min(Width, x + BrickLength - Joint * 0.5f);
                 var h = Course - Joint;
                 var tone = rnd.NextSingle();
-                // Kept a step darker than the raw stone so the arrows keep the top of the value range.
-                fill.Color = Palette.Mix(Palette.Mix(Palette.Mix(Palette.StoneShade, Palette.Stone, 0.6f), Palette.StoneLight, tone * 0.4f),
-                    Palette.Mortar, 0.2f);
-                var rect = new SKRect(left, y, right, y + h);
-                // Bevel: lit along the top and right, shadowed along the bottom and left.
-                c.DrawRoundRect(rect, 3f, 3f, shade);
-                c.DrawRoundRect(new SKRect(rect.Left + 3f, rect.Top, rect.Right, rect.Bottom - 3f), 3f, 3f, fill);
-                c.DrawRect(rect.Left + 5f, rect.Top + 1f, rect.Width - 8f, 2.5f, light);
-                if (rnd.NextSingle() < 0.15f)
-                {
-                    c.DrawCircle(rect.MidX + (rnd.NextSingle() - 0.5f) * 30f, rect.MidY, 2f, shade);
-                }
+                var pit = rnd.NextSingle() < 0.15f ? rnd.NextSingle() : float.NaN;
+                Brick(c, new SKRect(left, y, right, y + h), tone, pit, fill, light, shade);
             }
         }
+    }
+
+    /// <summary>One brick; <paramref name="pit"/> places a small pit along it (NaN: none).</summary>
+    private static void Brick(SKCanvas c, SKRect rect, float tone, float pit, SKPaint fill, SKPaint light, SKPaint shade)
+    {
+        // Kept a step darker than the raw stone so the arrows keep the top of the value range.
+        fill.Color = Palette.Mix(Palette.Mix(Palette.Mix(Palette.StoneShade, Palette.Stone, 0.6f), Palette.StoneLight, tone * 0.4f),
+            Palette.Mortar, 0.2f);
+        // Bevel: lit along the top and right, shadowed along the bottom and left.
+        c.DrawRoundRect(rect, 3f, 3f, shade);
+        c.DrawRoundRect(new SKRect(rect.Left + 3f, rect.Top, rect.Right, rect.Bottom - 3f), 3f, 3f, fill);
+        c.DrawRect(rect.Left + 5f, rect.Top + 1f, rect.Width - 8f, 2.5f, light);
+        if (!float.IsNaN(pit))
+        {
+            c.DrawCircle(rect.MidX + (pit - 0.5f) * 30f, rect.MidY, 2f, shade);
+        }
+    }
+
+    /// <summary>
+    /// The foot: courses under a coping ledge. A brick cut by a side is drawn whole past it, the
+    /// same brick on both sides, so the tile's two sides meet as any two bricks do.
+    /// </summary>
+    private static void FootTile(SKCanvas c)
+    {
+        c.Save();
+        c.ClipRect(new SKRect(0f, 0f, Width, Height));
+        using var mortar = Brush.Fill(Palette.Mortar);
+        c.DrawRect(0f, 0f, Width, Height, mortar);
+        var rnd = new Random(90);
+        using var fill = Brush.Fill(Palette.Stone);
+        using var light = Brush.Fill(Brush.Alpha(Palette.StoneLight, 0.7f));
+        using var shade = Brush.Fill(Palette.StoneShade);
+        Span<float> tones = stackalloc float[BricksAcross];
+        Span<float> pits = stackalloc float[BricksAcross];
+        for (var row = 0; Ledge + row * Course < Height; row++)
+        {
+            for (var i = 0; i < BricksAcross; i++)
+            {
+                tones[i] = rnd.NextSingle();
+                pits[i] = rnd.NextSingle() < 0.15f ? rnd.NextSingle() : float.NaN;
+            }
+            var y = Ledge + row * Course + Joint;
+            var offset = row % 2 == 0 ? 0f : -BrickLength * 0.5f;
+            // One more brick than fits: the last is the first again, round the right side.
+            for (var i = 0; i <= BricksAcross; i++)
+            {
+                var x = offset + i * BrickLength;
+                if (x >= Width)
+                {
+                    break;
+                }
+                var k = i % BricksAcross;
+                Brick(c, new SKRect(x + Joint * 0.5f, y, x + BrickLength - Joint * 0.5f, y + Course - Joint), tones[k], pits[k], fill, light, shade);
+            }
+        }
+        Coping(c, shade);
+        c.Restore();
+    }
+
+    /// <summary>Slabs along the top, lit above and casting a shade on the course below, with an ink line over them.</summary>
+    private static void Coping(SKCanvas c, SKPaint shade)
+    {
+        const float slab = 90f;
+        using var cast = Brush.Fill(Brush.Alpha(Palette.Ink, 0.35f));
+        c.DrawRect(0f, Ledge, Width, 6f, cast);
+        using var back = Brush.Fill(Palette.Mortar);
+        c.DrawRect(0f, 0f, Width, Ledge, back);
+        using var top = Brush.Fill(Palette.Mix(Palette.Stone, Palette.StoneLight, 0.35f));
+        using var lit = Brush.Fill(Brush.Alpha(Palette.StoneLight, 0.8f));
+        for (var x = 0f; x < Width; x += slab)
+        {
+            var rect = new SKRect(x + 1.5f, 4f, x + slab - 1.5f, Ledge - 2f);
+            c.DrawRoundRect(rect, 3f, 3f, shade);
+            c.DrawRoundRect(new SKRect(rect.Left, rect.Top, rect.Right, rect.Bottom - 4f), 3f, 3f, top);
+            c.DrawRect(rect.Left + 4f, rect.Top + 1.5f, rect.Width - 8f, 3f, lit);
+        }
+        using var ink = Brush.Fill(Palette.Ink);
+        c.DrawRect(0f, 0f, Width, 4f, ink);
     }
 
     private static void Cracks(SKCanvas c)
