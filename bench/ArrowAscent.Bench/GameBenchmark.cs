@@ -9,16 +9,16 @@ namespace ArrowAscent.Bench;
 
 /// <summary>
 /// The whole game headless: the real boot and gameplay scenes, the bot playing a run at a fixed
-/// 1/60 s step, with a faster spawn rhythm so that about 40 enemies are in play (or about the
+/// 1/60 s step, with a faster spawn rhythm so that about 30 enemies are in play (or roughly the
 /// number <c>enemies=N</c> asks for: enemies then spawn that much higher above the view, so
-/// each stays in play longer). God mode keeps the run going for the whole measurement; the bot
+/// each stays in play longer; game.enemies_in_play says how many were). God mode keeps the run going for the whole measurement; the bot
 /// still answers, taps and uses power mode.
 /// </summary>
 public static class GameBenchmark
 {
-    // Spawning this high above the view keeps about 42 enemies in play at the rhythm below.
+    // Spawning this high above the view keeps about 31 enemies in play at the rhythm below.
     private const float SpawnHeight = 3600f;
-    private const float EnemiesAtSpawnHeight = 42f;
+    private const float EnemiesAtSpawnHeight = 31f;
 
     public static int Run(string[] args)
     {
