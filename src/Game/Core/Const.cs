@@ -10,6 +10,9 @@ public static class Const
     /// <summary>No position: far outside any playable place, so nothing may move towards it.</summary>
     public static Vector3 VEC3_NULL => Vec3Null;
 
+    /// <summary>The click every interface button makes.</summary>
+    public static readonly string SOUND_BUTTON_CLICK = "ui_click";
+
     // Animation clips; several rows may name one clip.
     public static readonly string ANIM_ENEMY_IDLE = "Enemy_idle";
     public static readonly string ANIM_ENEMY_ATTACK = "Enemy_attack";

@@ -82,6 +82,10 @@ public sealed class SceneNameTests
         {
             Assert.True(host.Audio.PlayCount(literal) > 0, $"the run never played '{literal}'");
         }
+        foreach (var button in GameObject.FindObjectsOfType<Button>(true))
+        {
+            Assert.True(button.clickSound.Length == 0 || bank.Has(button.clickSound), $"{button.gameObject.name} clicks '{button.clickSound}', which the bank lacks");
+        }
         var unknown = host.Audio.Played.Select(p => p.Name).Where(n => !bank.Has(n)).Distinct().ToList();
         Assert.True(unknown.Count == 0, "sounds missing from the bank: " + string.Join(", ", unknown));
         Assert.Equal(0, host.Runtime.ExceptionCount);

@@ -88,7 +88,7 @@ public sealed class UiKit(int layer)
         var go = r.gameObject;
         var b = go.AddComponent<Button>();
         b.onClick += onClick;
-        b.clickSound = "button";
+        b.clickSound = Const.SOUND_BUTTON_CLICK;
         go.AddComponent<ButtonSkin>().normalSprite = sprite;
         if (captionKey.Length > 0)
         {
@@ -115,7 +115,7 @@ public sealed class UiKit(int layer)
         var go = r.gameObject;
         var b = go.AddComponent<Button>();
         b.onClick += onClick;
-        b.clickSound = "button";
+        b.clickSound = Const.SOUND_BUTTON_CLICK;
         go.AddComponent<ButtonSkin>().normalSprite = "ui_button";
         var face = labelKey.Length > 0
             ? Label(name + "Label", go.transform, labelKey, 0f, 6f, 38f, order + 1, maxWidth: w - 40f)

@@ -67,7 +67,7 @@ public sealed class ControlsView : ServiceView
                 var index = a * InputBindings.Slots + s;
                 var slot = kit.Panel("Slot" + index, body, "ui_button", SlotX[s], y, SLOT_WIDTH, SLOT_HEIGHT, UiOrder.DIALOG + 2);
                 var button = slot.gameObject.AddComponent<Button>();
-                button.clickSound = "button";
+                button.clickSound = Const.SOUND_BUTTON_CLICK;
                 button.onClick += () => view.Choose(index);
                 slot.gameObject.AddComponent<ButtonSkin>().normalSprite = "ui_button";
                 var text = kit.Text("SlotKey" + index, slot.transform, string.Empty, 0f, 3f, 21f, UiOrder.DIALOG + 3, UiKit.Cream,

@@ -26,7 +26,7 @@ public static class OptionRows
         var plate = kit.Panel(name, parent, "ui_button", x, y, w, 64f, UiOrder.DIALOG + 2);
         var button = plate.gameObject.AddComponent<Button>();
         button.onClick += onClick;
-        button.clickSound = "button";
+        button.clickSound = Const.SOUND_BUTTON_CLICK;
         plate.gameObject.AddComponent<ButtonSkin>().normalSprite = "ui_button";
         caption = kit.Text(name + "Label", plate.transform, string.Empty, 0f, 4f, 26f, UiOrder.DIALOG + 3, UiKit.Cream, TextAnchor.MiddleCenter, w - 16f);
         button.visual = caption.transform;
