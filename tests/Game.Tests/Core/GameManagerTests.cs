@@ -7,6 +7,17 @@ namespace ArrowAscent.Game.Tests.Core;
 
 public sealed class GameManagerTests
 {
+    /// <summary>A run with the push ability on and ready.</summary>
+    private static GameHost StartPushRun()
+    {
+        var g = new GameHost();
+        g.StartRun();
+        g.Game.PowerPush = true;
+        g.Player.PowerPush = true;
+        g.Player.AbilityCooldown = false;
+        return g;
+    }
+
     // enemy asks (or none), key pressed, points gained, run ended
     [Theory]
     [InlineData(eTouchType.USER_SWIPE_UP, Key.Up, 50, false)]
@@ -112,11 +123,7 @@ public sealed class GameManagerTests
     [Fact]
     public void The_release_that_ends_a_press_is_never_an_input()
     {
-        var g = new GameHost();
-        g.StartRun();
-        g.Game.PowerPush = true;
-        g.Player.PowerPush = true;
-        g.Player.AbilityCooldown = false;
+        var g = StartPushRun();
         g.Host.Runtime.Input.KeyDown(Key.Space);
         g.Host.StepSeconds(0.25f);
         Assert.True(g.Game.slowmo);
@@ -134,11 +141,7 @@ public sealed class GameManagerTests
     [Fact]
     public void Pausing_during_a_held_press_ends_the_slow_motion_and_the_push()
     {
-        var g = new GameHost();
-        g.StartRun();
-        g.Game.PowerPush = true;
-        g.Player.PowerPush = true;
-        g.Player.AbilityCooldown = false;
+        var g = StartPushRun();
         g.Host.Runtime.Input.KeyDown(Key.Space);
         g.Host.StepSeconds(0.25f);
         Assert.True(g.Game.timerPower.running);
@@ -164,11 +167,7 @@ public sealed class GameManagerTests
     [Fact]
     public void Death_stops_the_push_and_a_late_push_tick_does_nothing()
     {
-        var g = new GameHost();
-        g.StartRun();
-        g.Game.PowerPush = true;
-        g.Player.PowerPush = true;
-        g.Player.AbilityCooldown = false;
+        var g = StartPushRun();
         g.Game.timerPower.Restart();
         g.Die();
         Assert.False(g.Game.timerPower.running);
