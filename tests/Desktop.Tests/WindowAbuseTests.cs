@@ -5,6 +5,9 @@ using ArrowAscent.Game.Progression;
 namespace ArrowAscent.Desktop.Tests;
 
 /// <summary>The window pushed about as a restless player (or a broken desktop) would, then closed.</summary>
+// Alone, after the others: a window grown to 32767² makes the software renderer take ~1.75 GB for a
+// moment, and beside the other window tests' games that moment has ended the game.
+[Collection(RunsAlone.Name)]
 public sealed class WindowAbuseTests : IDisposable
 {
     private readonly string work = Directory.CreateTempSubdirectory("arrowascent-abuse-").FullName;
@@ -51,7 +54,7 @@ public sealed class WindowAbuseTests : IDisposable
         // A window wider than the view, so the letterbox shows bars at the sides.
         Xdotool.Run("windowsize", w, "900", "800");
         Thread.Sleep(800);
-        Assert.False(game.HasExited, "the game died under the abuse\n" + (game.HasExited ? await output : ""));
+        Assert.False(game.HasExited, "the game died under the abuse" + (game.HasExited ? $" (exit code {game.ExitCode})\n" + await output : ""));
         Assert.True(X11Close.Send(ulong.Parse(w, System.Globalization.CultureInfo.InvariantCulture)), "the close message could not be sent");
 
         Assert.True(game.WaitForExit(30_000), "the game did not close");
