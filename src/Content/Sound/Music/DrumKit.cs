@@ -10,6 +10,8 @@ public sealed class DrumKit
 {
     private const int Takes = 4;
     private const int HitSamples = SoundData.DefaultSampleRate * 2;
+    // Every hit is rendered here first and kept trimmed of its silent tail.
+    private readonly float[] scratch = new float[HitSamples];
 
     private readonly Voice[] voices;
     private readonly float[]?[][] takes;
@@ -59,13 +61,14 @@ public sealed class DrumKit
 
     private float[] Render(Voice voice)
     {
-        var buffer = new float[HitSamples];
+        var buffer = scratch.AsSpan();
+        buffer.Clear();
         voice(buffer, ref noise);
         var end = buffer.Length;
         while (end > 0 && buffer[end - 1] == 0f)
         {
             end--;
         }
-        return buffer[..end];
+        return buffer[..end].ToArray();
     }
 }

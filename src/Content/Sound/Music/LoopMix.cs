@@ -48,13 +48,14 @@ public sealed class LoopMix
     /// </summary>
     public float[] Render(FeedbackDelay delay, float echoReturn, Reverb reverb, float roomReturn, float peak)
     {
-        var echoes = Wet(echo, delay.Process);
-        Mixer.Add(room, echoes, 0, 0.5f);
-        var reverberation = Wet(room, reverb.Process);
+        // The sends become their wet signals in place: a tune's buses are megabytes each.
+        Wet(echo, delay.Process);
+        Mixer.Add(room, echo, 0, 0.5f);
+        Wet(room, reverb.Process);
         var mix = dry;
         for (var i = 0; i < mix.Length; i++)
         {
-            mix[i] += echoes[i] * echoReturn + reverberation[i] * roomReturn;
+            mix[i] += echo[i] * echoReturn + room[i] * roomReturn;
         }
         Mixer.NormalizePeak(mix, 1.25f);
         for (var i = 0; i < mix.Length; i++)
@@ -67,12 +68,17 @@ public sealed class LoopMix
 
     private delegate void BlockEffect(ReadOnlySpan<float> input, Span<float> output);
 
-    private static float[] Wet(float[] loop, BlockEffect effect)
+    /// <summary>Replaces <paramref name="loop"/> by <paramref name="effect"/>'s output, after warming it on the loop's end.</summary>
+    private static void Wet(float[] loop, BlockEffect effect)
     {
-        var wet = new float[loop.Length];
         var warm = loop.AsSpan(Math.Max(0, loop.Length - Mixer.Seconds(WarmSeconds)));
-        effect(warm, wet.AsSpan(0, warm.Length));
-        effect(loop, wet);
-        return wet;
+        // The warming pass only sets the effect's state; its output is thrown away a block at a time.
+        Span<float> scrap = stackalloc float[1024];
+        for (var at = 0; at < warm.Length; at += scrap.Length)
+        {
+            var block = warm.Slice(at, Math.Min(scrap.Length, warm.Length - at));
+            effect(block, scrap[..block.Length]);
+        }
+        effect(loop, loop);
     }
 }

@@ -11,20 +11,29 @@ public sealed class NoteCache
     private const float TailSeconds = 2f;
 
     private readonly Dictionary<NoteKey, float[]> rendered = [];
+    // Notes are rendered into one scratch buffer and kept trimmed of their silent tails: a tune
+    // has dozens of distinct notes, each rendered seconds long.
+    private float[] scratch = [];
 
     /// <summary>The note for <paramref name="key"/>, rendered by <paramref name="render"/> the first time it is asked for.</summary>
     public float[] Get(NoteKey key, NoteRenderer render)
     {
         if (!rendered.TryGetValue(key, out var note))
         {
-            var buffer = new float[(int)((key.Gate + TailSeconds) * SoundData.DefaultSampleRate)];
+            var length = (int)((key.Gate + TailSeconds) * SoundData.DefaultSampleRate);
+            if (scratch.Length < length)
+            {
+                scratch = new float[length];
+            }
+            var buffer = scratch.AsSpan(0, length);
+            buffer.Clear();
             render(buffer, key);
             var end = buffer.Length;
             while (end > 0 && buffer[end - 1] == 0f)
             {
                 end--;
             }
-            note = buffer[..end];
+            note = buffer[..end].ToArray();
             rendered.Add(key, note);
         }
         return note;
