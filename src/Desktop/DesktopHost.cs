@@ -279,7 +279,7 @@ internal sealed class DesktopHost : IDisposable
             var drawBox = windowBox.Capped(GameWindow.MaxTextureSize);
             var mouseBox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             atlas.SetScale(drawBox.Scale);
-            atlas.UploadPainted(UploadBudgetMs);
+            atlas.BeginFrame(UploadBudgetMs);
             runtime.PixelScale = drawBox.Scale;
             input.Poll(runtime.Input, mouseBox);
             if (input.FullScreenRequested)
@@ -336,7 +336,7 @@ internal sealed class DesktopHost : IDisposable
         {
             log.Write($"Memory: resident {self.WorkingSet64 / 1048576} MB (peak {self.PeakWorkingSet64 / 1048576} MB), " +
                 $"managed heap {GC.GetTotalMemory(false) / 1048576} MB, {art.PaintedOnMain + art.PaintedAhead} sprites painted " +
-                $"into {atlas.Pages.Count} pages of {atlas.Pages.Side}²");
+                $"into {atlas.Pages.Count} textures ({atlas.Pages.Bytes / 1048576} MB; shared pages {atlas.Pages.Side}²), {art.Forgotten} let go while not shown");
         }
         if (line.Timings)
         {

@@ -18,6 +18,9 @@ internal sealed class ArtCounters
     /// <summary>Sprites whose pixels were put into a GPU page.</summary>
     public int Uploads;
 
+    /// <summary>Sprites let go after not being drawn for a while (read back from the cache when shown again).</summary>
+    public int Forgotten;
+
     /// <summary>Glyphs rasterised.</summary>
     public int Glyphs;
 }

@@ -12,6 +12,8 @@ namespace ArrowAscent.Desktop.Rendering;
 /// from the art cache when it is there, painted otherwise: ahead of need on the paint workers, or,
 /// when a frame is about to draw it, right then with the workers helping. Workers only make
 /// pixels; uploads happen on the main thread, a few each frame for the clips painted ahead.
+/// A clip not drawn for a while is let go once its pixels are in the cache: its next show reads
+/// it back, so what the pages hold follows what is on screen instead of everything ever shown.
 /// </summary>
 internal sealed class SpriteAtlas : IDisposable
 {
@@ -19,6 +21,9 @@ internal sealed class SpriteAtlas : IDisposable
     private const int Claimed = 1;
     private const int Painted = 2;
     private const int Uploaded = 3;
+    // A clip not drawn for this many frames is let go (when the cache has it).
+    private const int ForgetAfterFrames = 30 * 60;
+    private const int FramesBetweenSweeps = 60;
     private readonly ArtCatalog catalog;
     private readonly int[] groupOf;
     private readonly int[][] groups;
@@ -31,7 +36,9 @@ internal sealed class SpriteAtlas : IDisposable
     private readonly float largestSide;
     private readonly List<int> waitingFor = [];
     private readonly int[] waitStamp;
+    private readonly int[] lastDrawn;
     private int stamp;
+    private int frame;
     private AtlasPages? pages;
     private Round? round;
 
@@ -49,6 +56,8 @@ internal sealed class SpriteAtlas : IDisposable
         public readonly int Limit = largestPixels;
         public readonly int[] State = new int[groupCount];
         public readonly SKBitmap[]?[] Pixels = new SKBitmap[groupCount][];
+        // The clip's pixels are in the cache, so it can be let go and read back.
+        public readonly bool[] Stored = new bool[groupCount];
         public readonly ConcurrentQueue<int> Ready = new();
         public readonly ArtCache? Cache = cache;
         public bool Over;
@@ -92,6 +101,7 @@ internal sealed class SpriteAtlas : IDisposable
         }
         groupNames = [.. names];
         waitStamp = new int[groups.Length];
+        lastDrawn = new int[groups.Length];
         if (workerCount > 0)
         {
             workers = new PaintWorkers(workerCount);
@@ -112,8 +122,8 @@ internal sealed class SpriteAtlas : IDisposable
     /// <summary>Pixels per world unit the sprites are painted at.</summary>
     public float Scale { get; private set; } = 1f;
 
-    /// <summary>GPU pages in use and their side in pixels.</summary>
-    public (int Count, int Side) Pages => pages is null ? (0, 0) : (pages.PageCount, pages.PageSize);
+    /// <summary>Textures in use, the side of a shared page in pixels, and the bytes of all their pixels.</summary>
+    public (int Count, int Side, long Bytes) Pages => pages is null ? (0, 0, 0) : (pages.PageCount, pages.PageSize, pages.Bytes);
 
     /// <summary>Starts again at a new scale (only when it changes by more than a step).</summary>
     public void SetScale(float scale)
@@ -142,9 +152,10 @@ internal sealed class SpriteAtlas : IDisposable
 
     public Texture2D Texture(int page) => pages!.Texture(page);
 
-    /// <summary>The atlas entry of a sprite, making its clip first if needed.</summary>
+    /// <summary>The atlas entry of a sprite about to be drawn, making its clip first if needed.</summary>
     public ref readonly Entry Get(int spriteId)
     {
+        lastDrawn[groupOf[spriteId]] = frame;
         ref var e = ref entries[spriteId];
         if (!e.Ready)
         {
@@ -216,10 +227,22 @@ internal sealed class SpriteAtlas : IDisposable
         }
     }
 
-    /// <summary>Uploads clips painted ahead until <paramref name="budgetMs"/> is spent (at least one).</summary>
-    public void UploadPainted(double budgetMs)
+    /// <summary>
+    /// Once a frame, before drawing: uploads clips painted ahead until <paramref name="budgetMs"/>
+    /// is spent (at least one), and now and then lets go of the clips not drawn for a while.
+    /// </summary>
+    public void BeginFrame(double budgetMs)
     {
-        if (round is not { } r || r.Ready.IsEmpty)
+        frame++;
+        if (round is not { } r)
+        {
+            return;
+        }
+        if (frame % FramesBetweenSweeps == 0)
+        {
+            ForgetUndrawn(r);
+        }
+        if (r.Ready.IsEmpty)
         {
             return;
         }
@@ -276,6 +299,7 @@ internal sealed class SpriteAtlas : IDisposable
             {
                 var started = Stopwatch.GetTimestamp();
                 var (pixels, fromCache) = Make(r, g);
+                Volatile.Write(ref r.Stored[g], fromCache);
                 if (fromCache)
                 {
                     counters.FromCache += pixels.Length;
@@ -311,8 +335,9 @@ internal sealed class SpriteAtlas : IDisposable
         else
         {
             Interlocked.Add(ref counters.PaintedAhead, pixels.Length);
-            r.Cache?.Write(groupNames[g], pixels);
+            fromCache = r.Cache?.Write(groupNames[g], pixels) == true;
         }
+        Volatile.Write(ref r.Stored[g], fromCache);
         Keep(r, g, pixels);
     }
 
@@ -350,6 +375,7 @@ internal sealed class SpriteAtlas : IDisposable
             }
             Dispose(pixels);
         }
+        Volatile.Write(ref r.Stored[g], true);
         // Back to unpainted: the first frame that shows it reads it from the cache.
         Volatile.Write(ref r.State[g], Unpainted);
     }
@@ -415,16 +441,39 @@ internal sealed class SpriteAtlas : IDisposable
             var name = groupNames[g];
             workers.Add(() =>
             {
-                cache.Write(name, pixels);
+                Volatile.Write(ref r.Stored[g], cache.Write(name, pixels));
                 Dispose(pixels);
             }, false);
             return;
         }
-        if (saveAfter)
+        if (saveAfter && r.Cache is not null)
         {
-            r.Cache?.Write(groupNames[g], pixels);
+            r.Stored[g] = r.Cache.Write(groupNames[g], pixels);
         }
         Dispose(pixels);
+    }
+
+    /// <summary>
+    /// Lets go of every uploaded clip not drawn for <see cref="ForgetAfterFrames"/> whose pixels
+    /// the cache holds: its rectangles go back to the pages, and its next show reads it back on a
+    /// worker like a first show.
+    /// </summary>
+    private void ForgetUndrawn(Round r)
+    {
+        for (var g = 0; g < groups.Length; g++)
+        {
+            if (frame - lastDrawn[g] < ForgetAfterFrames || r.State[g] != Uploaded || !Volatile.Read(ref r.Stored[g]))
+            {
+                continue;
+            }
+            foreach (var id in groups[g])
+            {
+                pages!.Release(entries[id].Page);
+                entries[id] = default;
+            }
+            counters.Forgotten += groups[g].Length;
+            Volatile.Write(ref r.State[g], Unpainted);
+        }
     }
 
     /// <summary>
