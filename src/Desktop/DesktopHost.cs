@@ -14,6 +14,7 @@ using ArrowAscent.Game.Player;
 using ArrowAscent.Game.Progression;
 using ArrowAscent.Game.Scenes;
 using Raylib_cs;
+using SkiaSharp;
 using RColor = Raylib_cs.Color;
 
 namespace ArrowAscent.Desktop;
@@ -35,7 +36,7 @@ internal sealed class DesktopHost : IDisposable
     // Premultiplied, so the tint darkens the stretched view evenly: about a quarter of its light.
     private static readonly RColor BarsTint = new(62, 58, 72, 255);
     private readonly CommandLine line;
-    private readonly ConsoleLogSink log = new();
+    private readonly ConsoleLogSink log;
     private readonly ArtCatalog catalog;
     private readonly Runtime runtime;
     private readonly RaylibAudio audio;
@@ -45,7 +46,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly GlyphAtlas? glyphs;
     private readonly SceneDrawer drawer;
     private readonly StartTimings start;
-    private readonly ArtCounters art = new();
+    private readonly ArtCounters art;
     private readonly FrameTimings frames;
     private readonly HostToast toast;
     private readonly string dataFolder;
@@ -60,23 +61,42 @@ internal sealed class DesktopHost : IDisposable
     // Set from the signal thread, read by the loop: a termination request ends the loop like closing the window.
     private volatile string? quitSignal;
 
-    public DesktopHost(CommandLine line, StartTimings start, StartAhead ahead)
+    /// <summary>Takes over what was made beside the window's opening and does what needs the window.</summary>
+    public DesktopHost(CommandLine line, StartTimings start, WindowlessParts parts)
     {
         this.line = line;
         this.start = start;
+        log = parts.Log;
+        art = parts.Art;
+        (catalog, runtime, audio, disk, atlas, glyphs) = (parts.Catalog, parts.Runtime, parts.Audio, parts.Disk, parts.Atlas, parts.Glyphs);
+        runtime.MakeCurrent();
         frames = new FrameTimings(art);
         input = new RaylibInput(log.Write);
         ListenForTermination();
-        var services = CreateServices(line, log, start, out audio, out disk);
         dataFolder = disk?.Folder ?? DataFolder.Locate(line.DataDir, Environment.GetEnvironmentVariable).Path;
         GamepadMappings.Load(dataFolder, log.Write);
-        var (aheadCatalog, typeface, typefacePath) = ahead.Finish();
+        toast = new HostToast(parts.Typeface);
+        window = new WindowMemory(parts.Services.Store, log);
+        drawer = new SceneDrawer(atlas, glyphs);
+        runtime.FullScreen = window.Restore(line);
+        FollowFullScreen();
+    }
+
+    /// <summary>
+    /// Makes everything that needs no window, up to the first scene built (any thread; the
+    /// runtime is current on it after): the saves, the runtime, the atlases and the typeface's
+    /// sizes. Then starts reading or painting the art the first frame will show, when the
+    /// window's scale can be told before it opens.
+    /// </summary>
+    public static WindowlessParts Prepare(CommandLine line, ConsoleLogSink log, StartTimings start, Func<RaylibAudio> opening,
+        ArtCatalog catalog, Func<(SKTypeface? Face, string? Path)> loading)
+    {
+        var services = CreateServices(line, log, opening, out var disk);
+        start.Mark("saves");
+        var audio = (RaylibAudio)services.Audio;
+        var (typeface, typefacePath) = loading();
         var faces = typeface is null ? null : new Typefaces(typeface, typefacePath, log.Write);
-        toast = new HostToast(typeface);
-        window = new WindowMemory(services.Store, log);
-        catalog = aheadCatalog;
-        start.Mark("art catalogue and typeface (begun beside the window)");
-        runtime = new Runtime(services, catalog)
+        var runtime = new Runtime(services, catalog)
         {
 #if DEBUG
             IsDebugBuild = true,
@@ -86,7 +106,9 @@ internal sealed class DesktopHost : IDisposable
             RequestedLanguage = line.Language ?? "",
             CanDrawText = text => faces?.Draws(text) ?? DrawsLatin(text),
         };
-        atlas = new SpriteAtlas(catalog, art, log.Write, ArtCache.DefaultRoot(), Math.Clamp(Environment.ProcessorCount - 1, 1, 4));
+        var art = new ArtCounters();
+        var atlas = new SpriteAtlas(catalog, art, log.Write, ArtCache.DefaultRoot(), Math.Clamp(Environment.ProcessorCount - 1, 1, 4));
+        GlyphAtlas? glyphs = null;
         if (typeface is null)
         {
             log.Write("Text: no bold sans typeface found on this system; texts are drawn with raylib's built-in font");
@@ -97,9 +119,55 @@ internal sealed class DesktopHost : IDisposable
             glyphs = new GlyphAtlas(faces!, art);
         }
         start.Mark("glyph sizes");
-        drawer = new SceneDrawer(atlas, glyphs);
-        runtime.FullScreen = window.Restore(line);
-        FollowFullScreen();
+        if (line.Gallery)
+        {
+            runtime.Scenes.Register("Gallery", () => GalleryScene.Build(catalog));
+        }
+        else
+        {
+            GameScenes.Register(runtime.Scenes);
+        }
+        runtime.Scenes.LoadNow(0);
+        start.Mark("scene build");
+        if (!line.Gallery && line.Moment is null && FirstScale(line, services.Store) is { } scale)
+        {
+            atlas.SetScale(scale);
+            atlas.PaintSoon(FirstArt.Shown(runtime));
+        }
+        return new WindowlessParts
+        {
+            Log = log,
+            Catalog = catalog,
+            Typeface = typeface,
+            Audio = audio,
+            Disk = disk,
+            Services = services,
+            Runtime = runtime,
+            Art = art,
+            Atlas = atlas,
+            Glyphs = glyphs,
+        };
+    }
+
+    /// <summary>
+    /// The view's scale in the window about to open, as far as it can be told before: the asked
+    /// or kept size; null in full screen, whose size only the monitor knows.
+    /// </summary>
+    private static float? FirstScale(CommandLine line, IKeyValueStore store)
+    {
+        var (w, h) = (line.Width, line.Height);
+        if (store.HasKey(WindowMemory.STORE_KEY))
+        {
+            if (!WindowMemory.TryParse(store.GetString(WindowMemory.STORE_KEY), out _, out _, out var keptW, out var keptH, out var full) || full)
+            {
+                return null;
+            }
+            if (!line.SizeGiven)
+            {
+                (w, h) = (keptW, keptH);
+            }
+        }
+        return line.Fullscreen ? null : Letterbox.Fit(w, h).Scale;
     }
 
     /// <summary>Goes into or out of borderless full screen when the game (or F11) asked for the other.</summary>
@@ -130,7 +198,7 @@ internal sealed class DesktopHost : IDisposable
         return true;
     }
 
-    private static ServiceSet CreateServices(CommandLine line, ConsoleLogSink log, StartTimings start, out RaylibAudio audio, out DiskServices? disk)
+    private static ServiceSet CreateServices(CommandLine line, ConsoleLogSink log, Func<RaylibAudio> opening, out DiskServices? disk)
     {
         IKeyValueStore store;
         IKeyValueStore socialStore;
@@ -149,12 +217,9 @@ internal sealed class DesktopHost : IDisposable
             disk = DiskServices.Open(line.DataDir, log);
             (store, socialStore, analytics, notices) = (disk.Store, disk.SocialStore, disk.Analytics, disk.Notices);
         }
-        start.Mark("saves");
-        audio = new RaylibAudio(new SoundBank(), log);
-        start.Mark("audio device");
         return new ServiceSet
         {
-            Audio = audio,
+            Audio = opening(),
             Store = store,
             Social = new LocalSocialService(socialStore, log),
             Analytics = analytics,
@@ -214,21 +279,6 @@ internal sealed class DesktopHost : IDisposable
         }
         aheadSkin = skin;
         atlas.PaintAhead([skin + "_"]);
-    }
-
-    /// <summary>Registers the scenes of the chosen mode and loads the first one.</summary>
-    public void Boot()
-    {
-        if (line.Gallery)
-        {
-            runtime.Scenes.Register("Gallery", () => GalleryScene.Build(catalog));
-        }
-        else
-        {
-            GameScenes.Register(runtime.Scenes);
-        }
-        runtime.Scenes.LoadNow(0);
-        start.Mark("scene build");
     }
 
     /// <summary>
@@ -305,7 +355,11 @@ internal sealed class DesktopHost : IDisposable
             {
                 reportedFirstFrame = true;
                 start.Mark("first frame");
-                StartTheRest();
+                if (!last)
+                {
+                    // A run that ends here has no use for it, and would only have its exit wait on the cores it takes.
+                    StartTheRest();
+                }
                 log.Write($"Start-up: first frame drawn {start.Now:0} ms after launch " +
                     $"({art.PaintedOnMain} sprites painted in {art.PaintMsOnMain:0} ms)");
                 if (line.Timings)

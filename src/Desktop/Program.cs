@@ -3,6 +3,7 @@ using ArrowAscent.Content.Sound;
 using ArrowAscent.Desktop;
 using ArrowAscent.Desktop.Diagnostics;
 using ArrowAscent.Desktop.Platform;
+using ArrowAscent.Engine;
 using ArrowAscent.Game.Bot;
 using Raylib_cs;
 
@@ -41,11 +42,19 @@ if (line.ExportSoundsDir is { } soundDir)
 }
 
 var timings = new StartTimings(sinceStart);
-var ahead = StartAhead.Begin();
+var log = new ConsoleLogSink();
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+StartAhead? ahead = null;
 var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow;
-if (GameWindow.Open(line, flags, Console.Error.WriteLine) is { } noWindow)
+// Once a display answers, everything that needs no window is made beside its opening.
+var noWindow = GameWindow.Open(line, flags, () => ahead = StartAhead.Begin(line, log, timings), message =>
 {
+    ahead?.AwaitStandardError();
+    Console.Error.WriteLine(message);
+});
+if (noWindow is not null)
+{
+    ahead?.AwaitStandardError();
     Console.Error.WriteLine($"Arrow Ascent could not open a window: {noWindow}");
     return 1;
 }
@@ -55,9 +64,8 @@ Raylib.SetWindowMinSize(180, 320);
 Raylib.SetTargetFPS(60);
 timings.Mark("window");
 int code;
-using (var host = new DesktopHost(line, timings, ahead))
+using (var host = new DesktopHost(line, timings, ahead!.Finish()))
 {
-    host.Boot();
     code = host.Run();
 }
 Raylib.CloseWindow();

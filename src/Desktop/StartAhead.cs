@@ -1,4 +1,7 @@
 using ArrowAscent.Content.Art;
+using ArrowAscent.Content.Sound;
+using ArrowAscent.Desktop.Diagnostics;
+using ArrowAscent.Desktop.Platform;
 using ArrowAscent.Engine;
 using ArrowAscent.Game.Scenes;
 using SkiaSharp;
@@ -6,53 +9,64 @@ using SkiaSharp;
 namespace ArrowAscent.Desktop;
 
 /// <summary>
-/// Start-up work that needs no window, begun on its own thread before the window opens so the
-/// two overlap: the art catalogue, and the typeface (which also loads Skia's native library).
-/// Then, on another thread nobody waits for, a throwaway headless copy of the game builds its
-/// scenes and plays two frames, so the code the real first frames run is compiled by the time
-/// the main thread gets there (the compiler does each method once, for both).
+/// Everything of start-up that needs no window, done on threads of its own while the main thread
+/// opens the window: the audio device, the typeface (Skia's first one scans the font folders),
+/// the art catalogue, the saves, the runtime with its first scene built, and the reading or
+/// painting of the art the first frame shows. Beside it, on a thread nobody waits for, a
+/// throwaway headless copy of the game builds its scenes and plays a few frames, so the code the
+/// first frame runs is ready when it runs.
 /// </summary>
 internal sealed class StartAhead
 {
-    private readonly Thread thread;
-    private ArtCatalog? catalog;
-    private SKTypeface? typeface;
-    private string? typefacePath;
-    private Exception? failure;
+    private readonly CommandLine line;
+    private readonly ConsoleLogSink log;
+    private readonly StartTimings start;
+    private readonly StartWork<RaylibAudio> audio;
+    private readonly StartWork<(SKTypeface? Face, string? Path)> typeface;
+    private readonly StartWork<WindowlessParts> parts;
 
-    private StartAhead()
+    private StartAhead(CommandLine line, ConsoleLogSink log, StartTimings start)
     {
-        thread = new Thread(Work) { IsBackground = true, Name = "Start ahead" };
-        thread.Start();
+        (this.line, this.log, this.start) = (line, log, start);
+        audio = new StartWork<RaylibAudio>("Audio ahead", OpenAudio);
+        typeface = new StartWork<(SKTypeface?, string?)>("Typeface ahead", LoadTypeface);
+        parts = new StartWork<WindowlessParts>("Start ahead", MakeParts);
     }
 
-    public static StartAhead Begin() => new();
+    public static StartAhead Begin(CommandLine line, ConsoleLogSink log, StartTimings start) => new(line, log, start);
 
-    /// <summary>Waits for the work (start-up joins it once, before the first frame) and hands over its results.</summary>
-    public (ArtCatalog Catalog, SKTypeface? Typeface, string? TypefacePath) Finish()
+    /// <summary>Waits until the audio device is open: standard error is muted while it opens, so nothing written to it meanwhile would be seen.</summary>
+    public void AwaitStandardError()
     {
-        thread.Join();
-        if (failure is not null)
+        while (!audio.Done)
         {
-            throw new InvalidOperationException("start-up work failed: " + failure.Message, failure);
+            Thread.Sleep(1);
         }
-        return (catalog!, typeface, typefacePath);
     }
 
-    private void Work()
+    /// <summary>Waits for the work (start-up joins it once, before the first frame) and hands over what it made.</summary>
+    public WindowlessParts Finish() => parts.Join();
+
+    private RaylibAudio OpenAudio()
     {
-        try
-        {
-            typefacePath = FontLocator.FindBoldSansPath();
-            typeface = typefacePath is null ? null : SKTypeface.FromFile(typefacePath);
-            catalog = GameArt.Create();
-        }
-        catch (Exception e)
-        {
-            failure = e;
-            return;
-        }
+        var opened = new RaylibAudio(new SoundBank(), log);
+        start.Mark("audio device");
+        return opened;
+    }
+
+    private (SKTypeface?, string?) LoadTypeface()
+    {
+        var path = FontLocator.FindBoldSansPath();
+        var face = path is null ? null : SKTypeface.FromFile(path);
+        start.Mark("typeface");
+        return (face, path);
+    }
+
+    private WindowlessParts MakeParts()
+    {
+        var catalog = GameArt.Create();
         new Thread(CompileAhead) { IsBackground = true, Name = "Compile ahead", Priority = ThreadPriority.BelowNormal }.Start(catalog);
+        return DesktopHost.Prepare(line, log, start, audio.Join, catalog, typeface.Join);
     }
 
     private static void CompileAhead(object? catalog)

@@ -25,15 +25,17 @@ internal static unsafe class GameWindow
 
     /// <summary>
     /// Opens the window hidden at a modest size, bounds the asked size by the monitor and the GPU,
-    /// then shows it. Returns null, or why no window could be opened.
+    /// then shows it. Returns null, or why no window could be opened. <paramref name="displayFound"/>
+    /// runs once a display answers, before the window is asked for.
     /// </summary>
-    public static string? Open(CommandLine line, ConfigFlags flags, Action<string> log)
+    public static string? Open(CommandLine line, ConfigFlags flags, Action displayFound, Action<string> log)
     {
         using var display = DisplayCheck.Connect(out var problem);
         if (display is null)
         {
             return problem;
         }
+        displayFound();
         Raylib.SetConfigFlags(flags | ConfigFlags.HiddenWindow);
         // Opened at the asked size up to a size every machine can hold; a bigger one is resized to
         // once the monitor is known. Not only a resize: without a window manager raylib never hears

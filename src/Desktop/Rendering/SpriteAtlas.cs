@@ -197,6 +197,29 @@ internal sealed class SpriteAtlas : IDisposable
     }
 
     /// <summary>
+    /// Has the workers start making the clips of <paramref name="spriteIds"/> before any frame
+    /// asks for them (the first frame then only uploads them). Only while no frame runs.
+    /// </summary>
+    public void PaintSoon(IReadOnlyList<int> spriteIds)
+    {
+        if (workers is null)
+        {
+            return;
+        }
+        var r = CurrentRound();
+        var queued = new bool[groups.Length];
+        foreach (var id in spriteIds)
+        {
+            var g = groupOf[id];
+            if (!queued[g] && !entries[id].Ready && Volatile.Read(ref r.State[g]) == Unpainted)
+            {
+                queued[g] = true;
+                workers.Add(() => PaintOnWorker(r, g), true);
+            }
+        }
+    }
+
+    /// <summary>
     /// Queues every clip whose name starts with one of <paramref name="prefixes"/> for painting
     /// ahead. With a cache, a clip painted ahead goes to disk only and is read back (a few
     /// milliseconds on a worker) when first shown: art that may never be shown takes no memory.
