@@ -28,6 +28,7 @@ internal sealed class StartAhead
     private StartAhead(CommandLine line, ConsoleLogSink log, StartTimings start)
     {
         (this.line, this.log, this.start) = (line, log, start);
+        NativeHeap.Tune();
         audio = new StartWork<RaylibAudio>("Audio ahead", OpenAudio);
         typeface = new StartWork<(SKTypeface?, string?)>("Typeface ahead", LoadTypeface);
         parts = new StartWork<WindowlessParts>("Start ahead", MakeParts);
