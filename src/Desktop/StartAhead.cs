@@ -2,6 +2,7 @@ using ArrowAscent.Content.Art;
 using ArrowAscent.Content.Sound;
 using ArrowAscent.Desktop.Diagnostics;
 using ArrowAscent.Desktop.Platform;
+using ArrowAscent.Desktop.Rendering;
 using ArrowAscent.Engine;
 using ArrowAscent.Game.Scenes;
 using SkiaSharp;
@@ -50,7 +51,7 @@ internal sealed class StartAhead
 
     private RaylibAudio OpenAudio()
     {
-        var opened = new RaylibAudio(new SoundBank(), log);
+        var opened = new RaylibAudio(new SoundBank(SoundCache.Open(ArtCache.DefaultRoot(), SpriteAtlas.Version, log.Write)), log);
         start.Mark("audio device");
         return opened;
     }

@@ -6,15 +6,18 @@ namespace ArrowAscent.Content.Sound;
 /// <summary>
 /// Every sound of the game by name. A sound is synthesised the first time it is asked for and
 /// cached; concurrent first requests render it once, so the bank can be warmed on a background
-/// thread while the game starts.
+/// thread while the game starts. With a store, a sound kept there is read instead of rendered,
+/// and one rendered is kept there.
 /// </summary>
 public sealed class SoundBank
 {
     private readonly Dictionary<string, Lazy<SoundData>> sounds = new(StringComparer.Ordinal);
     private readonly List<string> names = [];
+    private readonly ISoundStore? store;
 
-    public SoundBank()
+    public SoundBank(ISoundStore? store = null)
     {
+        this.store = store;
         Add(SoundNames.EnemyDeath, CombatSounds.EnemyDeath);
         Add(SoundNames.Fire, CombatSounds.Fire);
         Add(SoundNames.Dash, CombatSounds.Dash);
@@ -91,6 +94,17 @@ public sealed class SoundBank
     private void Add(string name, Func<SoundData> render)
     {
         names.Add(name);
-        sounds.Add(name, new Lazy<SoundData>(render, LazyThreadSafetyMode.ExecutionAndPublication));
+        sounds.Add(name, new Lazy<SoundData>(() => Make(name, render), LazyThreadSafetyMode.ExecutionAndPublication));
+    }
+
+    private SoundData Make(string name, Func<SoundData> render)
+    {
+        if (store?.Load(name) is { } kept)
+        {
+            return kept;
+        }
+        var sound = render();
+        store?.Save(sound);
+        return sound;
     }
 }

@@ -29,6 +29,31 @@ public sealed class SoundData
         wav = WavFile(samples, SampleRate, Channels);
     }
 
+    private SoundData(string name, byte[] wav, bool isMusic, bool loops)
+    {
+        Name = name;
+        IsMusic = isMusic;
+        Loops = loops;
+        this.wav = wav;
+    }
+
+    /// <summary>
+    /// The sound in <paramref name="wav"/>, a file as <see cref="Wav"/> gives it (16-bit mono at
+    /// the bank's rate); null when it is anything else.
+    /// </summary>
+    public static SoundData? FromWav(string name, byte[] wav, bool isMusic, bool loops)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentNullException.ThrowIfNull(wav);
+        if (wav.Length < HeaderSize || (wav.Length - HeaderSize) % 2 != 0)
+        {
+            return null;
+        }
+        Span<byte> header = stackalloc byte[HeaderSize];
+        WriteHeader(header, (wav.Length - HeaderSize) / 2, DefaultSampleRate, 1);
+        return wav.AsSpan(0, HeaderSize).SequenceEqual(header) ? new SoundData(name, wav, isMusic, loops) : null;
+    }
+
     public string Name { get; }
 
     public int SampleRate { get; } = DefaultSampleRate;
@@ -68,9 +93,20 @@ public sealed class SoundData
 
     private static byte[] WavFile(float[] samples, int sampleRate, int channels)
     {
-        var dataBytes = samples.Length * 2;
-        var bytes = new byte[HeaderSize + dataBytes];
+        var bytes = new byte[HeaderSize + samples.Length * 2];
         var span = bytes.AsSpan();
+        WriteHeader(span, samples.Length, sampleRate, channels);
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var pcm = (short)Math.Clamp(MathF.Round(samples[i] * 32767f), -32768f, 32767f);
+            BinaryPrimitives.WriteInt16LittleEndian(span[(HeaderSize + i * 2)..], pcm);
+        }
+        return bytes;
+    }
+
+    private static void WriteHeader(Span<byte> span, int sampleCount, int sampleRate, int channels)
+    {
+        var dataBytes = sampleCount * 2;
         var blockAlign = (short)(channels * BitsPerSample / 8);
         "RIFF"u8.CopyTo(span);
         BinaryPrimitives.WriteInt32LittleEndian(span[4..], HeaderSize - 8 + dataBytes);
@@ -85,11 +121,5 @@ public sealed class SoundData
         BinaryPrimitives.WriteInt16LittleEndian(span[34..], BitsPerSample);
         "data"u8.CopyTo(span[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(span[40..], dataBytes);
-        for (var i = 0; i < samples.Length; i++)
-        {
-            var pcm = (short)Math.Clamp(MathF.Round(samples[i] * 32767f), -32768f, 32767f);
-            BinaryPrimitives.WriteInt16LittleEndian(span[(HeaderSize + i * 2)..], pcm);
-        }
-        return bytes;
     }
 }

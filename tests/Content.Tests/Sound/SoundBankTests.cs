@@ -118,6 +118,47 @@ public sealed class SoundBankTests(SoundBankFixture fixture) : IClassFixture<Sou
         Assert.True(results[0]!.Pcm.SequenceEqual(fixture.Bank.Get(SoundNames.MusicGame)!.Pcm));
     }
 
+    private sealed class ListStore : ISoundStore
+    {
+        public readonly Dictionary<string, SoundData> Kept = [];
+
+        public SoundData? Load(string name) => Kept.GetValueOrDefault(name);
+
+        public void Save(SoundData sound) => Kept[sound.Name] = sound;
+    }
+
+    [Fact]
+    public void A_store_keeps_what_the_bank_renders_and_a_kept_sound_is_used_instead_of_rendering()
+    {
+        var store = new ListStore();
+        var rendered = new SoundBank(store).Get(SoundNames.ButtonClick)!;
+        Assert.Same(rendered, store.Kept[SoundNames.ButtonClick]);
+        Assert.True(rendered.Pcm.SequenceEqual(fixture.Bank.Get(SoundNames.ButtonClick)!.Pcm));
+
+        var kept = SoundData.FromWav(SoundNames.MusicMenu, new SoundData("x", [0.5f, -0.5f]).Wav.ToArray(), isMusic: true, loops: true)!;
+        store.Kept[SoundNames.MusicMenu] = kept;
+        Assert.Same(kept, new SoundBank(store).Get(SoundNames.MusicMenu));
+        Assert.Equal(2, kept.SampleCount);
+    }
+
+    [Theory]
+    [InlineData("two channels")]
+    [InlineData("cut short in the header")]
+    [InlineData("half a sample over")]
+    public void A_wav_not_of_the_banks_form_is_refused(string fault)
+    {
+        var wav = new SoundData("x", [0.5f, -0.5f, 0.25f]).Wav.ToArray();
+        byte[] other = fault switch
+        {
+            "two channels" => [.. wav[..22], 2, .. wav[23..]],
+            "cut short in the header" => wav[..43],
+            _ => [.. wav, 0],
+        };
+
+        Assert.Null(SoundData.FromWav("x", other, false, false));
+        Assert.NotNull(SoundData.FromWav("x", wav, false, false));
+    }
+
     [Fact]
     public void ExportAll_writes_one_wav_per_sound()
     {
