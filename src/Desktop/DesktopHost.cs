@@ -84,18 +84,17 @@ internal sealed class DesktopHost : IDisposable
 
     /// <summary>
     /// Makes everything that needs no window, up to the first scene built (any thread; the
-    /// runtime is current on it after): the saves, the runtime, the atlases and the typeface's
-    /// sizes. Then starts reading or painting the art the first frame will show, when the
-    /// window's scale can be told before it opens.
+    /// runtime is current on it after): the saves, the runtime and the sprite atlas. Then starts
+    /// reading or painting the art the first frame will show, when the window's scale can be told
+    /// before it opens. The audio device and the lettering come from work begun beside this:
+    /// the lettering is waited for only when a text is first measured, or at the end.
     /// </summary>
-    public static WindowlessParts Prepare(CommandLine line, ConsoleLogSink log, StartTimings start, Func<RaylibAudio> opening,
-        ArtCatalog catalog, Func<(SKTypeface? Face, string? Path)> loading)
+    public static WindowlessParts Prepare(CommandLine line, ConsoleLogSink log, StartTimings start, ArtCounters art, Func<RaylibAudio> opening,
+        ArtCatalog catalog, Func<(SKTypeface? Typeface, Typefaces? Faces, GlyphAtlas? Glyphs)> lettering)
     {
         var services = CreateServices(line, log, opening, out var disk);
         start.Mark("saves");
         var audio = (RaylibAudio)services.Audio;
-        var (typeface, typefacePath) = loading();
-        var faces = typeface is null ? null : new Typefaces(typeface, typefacePath, log.Write);
         var runtime = new Runtime(services, catalog)
         {
 #if DEBUG
@@ -104,21 +103,9 @@ internal sealed class DesktopHost : IDisposable
             // The process runs without culture data, so the locale's language is read as the C library reads it.
             SystemLanguage = LocaleLanguage.FromEnvironment(Environment.GetEnvironmentVariable),
             RequestedLanguage = line.Language ?? "",
-            CanDrawText = text => faces?.Draws(text) ?? DrawsLatin(text),
+            CanDrawText = text => lettering().Faces?.Draws(text) ?? DrawsLatin(text),
         };
-        var art = new ArtCounters();
         var atlas = new SpriteAtlas(catalog, art, log.Write, ArtCache.DefaultRoot(), Math.Clamp(Environment.ProcessorCount - 1, 1, 4));
-        GlyphAtlas? glyphs = null;
-        if (typeface is null)
-        {
-            log.Write("Text: no bold sans typeface found on this system; texts are drawn with raylib's built-in font");
-        }
-        else
-        {
-            log.Write($"Text: typeface {typeface.FamilyName} from {typefacePath}");
-            glyphs = new GlyphAtlas(faces!, art);
-        }
-        start.Mark("glyph sizes");
         if (line.Gallery)
         {
             runtime.Scenes.Register("Gallery", () => GalleryScene.Build(catalog));
@@ -134,6 +121,7 @@ internal sealed class DesktopHost : IDisposable
             atlas.SetScale(scale);
             atlas.PaintSoon(FirstArt.Shown(runtime));
         }
+        var (typeface, _, glyphs) = lettering();
         return new WindowlessParts
         {
             Log = log,
@@ -350,7 +338,10 @@ internal sealed class DesktopHost : IDisposable
             Present(windowBox, last && !line.Gallery ? line.ScreenshotPath : null);
             frames.Current.PresentMs = frames.EndPart();
             frames.End();
-            PaintSkinAhead();
+            if (!last)
+            {
+                PaintSkinAhead();
+            }
             if (!reportedFirstFrame)
             {
                 reportedFirstFrame = true;

@@ -11,11 +11,11 @@ namespace ArrowAscent.Desktop;
 
 /// <summary>
 /// Everything of start-up that needs no window, done on threads of its own while the main thread
-/// opens the window: the audio device, the typeface (Skia's first one scans the font folders),
-/// the art catalogue, the saves, the runtime with its first scene built, and the reading or
-/// painting of the art the first frame shows. Beside it, on a thread nobody waits for, a
-/// throwaway headless copy of the game builds its scenes and plays a few frames, so the code the
-/// first frame runs is ready when it runs.
+/// opens the window: the audio device, the lettering (Skia's first typeface scans the font
+/// folders), the art catalogue, the saves, the runtime with its first scene built, and the
+/// reading or painting of the art the first frame shows. Beside it, below the game's priority
+/// on a thread nobody waits for, a throwaway headless copy of the game builds its scenes and
+/// plays a few frames, so the code the first frame runs is ready when it runs.
 /// </summary>
 internal sealed class StartAhead
 {
@@ -23,7 +23,8 @@ internal sealed class StartAhead
     private readonly ConsoleLogSink log;
     private readonly StartTimings start;
     private readonly StartWork<RaylibAudio> audio;
-    private readonly StartWork<(SKTypeface? Face, string? Path)> typeface;
+    private readonly ArtCounters art = new();
+    private readonly StartWork<(SKTypeface?, Typefaces?, GlyphAtlas?)> lettering;
     private readonly StartWork<WindowlessParts> parts;
 
     private StartAhead(CommandLine line, ConsoleLogSink log, StartTimings start)
@@ -31,7 +32,7 @@ internal sealed class StartAhead
         (this.line, this.log, this.start) = (line, log, start);
         NativeHeap.Tune();
         audio = new StartWork<RaylibAudio>("Audio ahead", OpenAudio);
-        typeface = new StartWork<(SKTypeface?, string?)>("Typeface ahead", LoadTypeface);
+        lettering = new StartWork<(SKTypeface?, Typefaces?, GlyphAtlas?)>("Lettering ahead", MakeLettering);
         parts = new StartWork<WindowlessParts>("Start ahead", MakeParts);
     }
 
@@ -56,23 +57,34 @@ internal sealed class StartAhead
         return opened;
     }
 
-    private (SKTypeface?, string?) LoadTypeface()
+    /// <summary>The typeface, the faces filling in for it, and its glyph atlas at every size (nothing rasterised yet).</summary>
+    private (SKTypeface?, Typefaces?, GlyphAtlas?) MakeLettering()
     {
         var path = FontLocator.FindBoldSansPath();
-        var face = path is null ? null : SKTypeface.FromFile(path);
+        var typeface = path is null ? null : SKTypeface.FromFile(path);
         start.Mark("typeface");
-        return (face, path);
+        if (typeface is null)
+        {
+            log.Write("Text: no bold sans typeface found on this system; texts are drawn with raylib's built-in font");
+            return (null, null, null);
+        }
+        log.Write($"Text: typeface {typeface.FamilyName} from {path}");
+        var faces = new Typefaces(typeface, path, log.Write);
+        var glyphs = new GlyphAtlas(faces, art);
+        start.Mark("glyph sizes");
+        return (typeface, faces, glyphs);
     }
 
     private WindowlessParts MakeParts()
     {
         var catalog = GameArt.Create();
-        new Thread(CompileAhead) { IsBackground = true, Name = "Compile ahead", Priority = ThreadPriority.BelowNormal }.Start(catalog);
-        return DesktopHost.Prepare(line, log, start, audio.Join, catalog, typeface.Join);
+        new Thread(CompileAhead) { IsBackground = true, Name = "Compile ahead" }.Start(catalog);
+        return DesktopHost.Prepare(line, log, start, art, audio.Join, catalog, lettering.Join);
     }
 
     private static void CompileAhead(object? catalog)
     {
+        BackgroundPriority.Lower();
         try
         {
             // Memory services only: nothing of this copy reaches the disk or the real game's state.

@@ -1,9 +1,11 @@
+using ArrowAscent.Desktop.Platform;
+
 namespace ArrowAscent.Desktop.Rendering;
 
 /// <summary>
 /// A few background threads that run painting jobs: urgent ones (art a frame is waiting for)
-/// before those painted ahead. The threads run below normal priority, so the frame keeps the
-/// core it needs.
+/// before those painted ahead. The threads run below the game's own priority, so the frame keeps
+/// the core it needs.
 /// </summary>
 internal sealed class PaintWorkers : IDisposable
 {
@@ -16,7 +18,7 @@ internal sealed class PaintWorkers : IDisposable
     {
         for (var i = 0; i < count; i++)
         {
-            new Thread(Work) { IsBackground = true, Name = $"Paint {i}", Priority = ThreadPriority.BelowNormal }.Start();
+            new Thread(Work) { IsBackground = true, Name = $"Paint {i}" }.Start();
         }
     }
 
@@ -46,6 +48,7 @@ internal sealed class PaintWorkers : IDisposable
 
     private void Work()
     {
+        BackgroundPriority.Lower();
         while (true)
         {
             Action job;

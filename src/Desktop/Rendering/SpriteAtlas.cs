@@ -198,7 +198,8 @@ internal sealed class SpriteAtlas : IDisposable
 
     /// <summary>
     /// Has the workers start making the clips of <paramref name="spriteIds"/> before any frame
-    /// asks for them (the first frame then only uploads them). Only while no frame runs.
+    /// asks for them (the first frame then only uploads them), the largest first so the last to
+    /// finish is a small one. Only while no frame runs.
     /// </summary>
     public void PaintSoon(IReadOnlyList<int> spriteIds)
     {
@@ -208,14 +209,26 @@ internal sealed class SpriteAtlas : IDisposable
         }
         var r = CurrentRound();
         var queued = new bool[groups.Length];
+        var wanted = new List<(float Area, int Group)>();
         foreach (var id in spriteIds)
         {
             var g = groupOf[id];
             if (!queued[g] && !entries[id].Ready && Volatile.Read(ref r.State[g]) == Unpainted)
             {
                 queued[g] = true;
-                workers.Add(() => PaintOnWorker(r, g), true);
+                var area = 0f;
+                foreach (var member in groups[g])
+                {
+                    var info = catalog.GetSprite(member);
+                    area += info.Width * info.Height;
+                }
+                wanted.Add((area, g));
             }
+        }
+        wanted.Sort((a, b) => b.Area.CompareTo(a.Area));
+        foreach (var (_, g) in wanted)
+        {
+            workers.Add(() => PaintOnWorker(r, g), true);
         }
     }
 
