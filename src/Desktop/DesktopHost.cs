@@ -381,7 +381,7 @@ internal sealed class DesktopHost : IDisposable
         {
             log.Write($"Memory: resident {self.WorkingSet64 / 1048576} MB (peak {self.PeakWorkingSet64 / 1048576} MB), " +
                 $"managed heap {GC.GetTotalMemory(false) / 1048576} MB, {art.PaintedOnMain + art.PaintedAhead} sprites painted " +
-                $"into {atlas.Pages.Count} textures ({atlas.Pages.Bytes / 1048576} MB; shared pages {atlas.Pages.Side}²), {art.Forgotten} let go while not shown");
+                $"into {atlas.Pages.Count} textures ({atlas.Pages.Bytes / 1048576} MB; shared pages {atlas.Pages.Side}²), {art.Forgotten} let go while not shown, {art.Moved} moved");
         }
         if (line.Timings)
         {

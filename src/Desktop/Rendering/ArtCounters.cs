@@ -21,6 +21,9 @@ internal sealed class ArtCounters
     /// <summary>Sprites let go after not being drawn for a while (read back from the cache when shown again).</summary>
     public int Forgotten;
 
+    /// <summary>Sprites moved off a sparse page so it could be unloaded.</summary>
+    public int Moved;
+
     /// <summary>Glyphs rasterised.</summary>
     public int Glyphs;
 }

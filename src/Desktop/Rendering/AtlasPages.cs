@@ -6,7 +6,8 @@ namespace ArrowAscent.Desktop.Rendering;
 /// GPU texture pages that rectangles are packed into, shelf by shelf. A rectangle more than half
 /// a page wide or tall gets a texture of its own, just its size: packed, such a picture leaves
 /// most of a page unusable, and under a software renderer every page's pixels are resident.
-/// Pages whose rectangles are all released are unloaded. Pixels are premultiplied RGBA8888,
+/// Pages whose rectangles are all released are unloaded; a page left mostly empty is named
+/// sparse, so its owner can move what is left elsewhere. Pixels are premultiplied RGBA8888,
 /// uploaded a rectangle at a time.
 /// </summary>
 internal sealed unsafe class AtlasPages : IDisposable
@@ -16,8 +17,18 @@ internal sealed unsafe class AtlasPages : IDisposable
     private const int OpenPages = 2;
     private readonly List<Page?> pages = [];
     private readonly List<int> open = [];
+    private readonly Func<int, int, Texture2D> load;
+    private readonly Action<Texture2D> unload;
 
-    public AtlasPages(int pageSize) => PageSize = pageSize;
+    /// <param name="pageSize">Side of a shared page in pixels.</param>
+    /// <param name="load">Makes an empty texture of the given size (the GPU's by default).</param>
+    /// <param name="unload">Gives a texture back (the GPU's by default).</param>
+    public AtlasPages(int pageSize, Func<int, int, Texture2D>? load = null, Action<Texture2D>? unload = null)
+    {
+        PageSize = pageSize;
+        this.load = load ?? LoadTexture;
+        this.unload = unload ?? Raylib.UnloadTexture;
+    }
 
     public int PageSize { get; }
 
@@ -33,6 +44,9 @@ internal sealed unsafe class AtlasPages : IDisposable
     {
         public Texture2D Texture;
         public int Rectangles;
+        public bool Single;
+        public bool Kept;
+        public long Area;
         public int ShelfX;
         public int ShelfY;
         public int ShelfHeight;
@@ -47,6 +61,7 @@ internal sealed unsafe class AtlasPages : IDisposable
         {
             var single = NewPage(w + 2, h + 2);
             single.Rectangles = 1;
+            single.Single = true;
             return (pages.IndexOf(single), 1, 1);
         }
         foreach (var i in open)
@@ -55,6 +70,7 @@ internal sealed unsafe class AtlasPages : IDisposable
             if (TryPlace(p, w, h, out var x, out var y))
             {
                 p.Rectangles++;
+                p.Area += Footprint(w, h);
                 return (i, x, y);
             }
         }
@@ -67,13 +83,15 @@ internal sealed unsafe class AtlasPages : IDisposable
         }
         TryPlace(page, w, h, out var px, out var py);
         page.Rectangles = 1;
+        page.Area = Footprint(w, h);
         return (index, px, py);
     }
 
-    /// <summary>Gives back a rectangle reserved on <paramref name="page"/>; a page left with none is unloaded.</summary>
-    public void Release(int page)
+    /// <summary>Gives back the w × h rectangle reserved on <paramref name="page"/>; a page left with none is unloaded.</summary>
+    public void Release(int page, int w, int h)
     {
         var p = pages[page]!;
+        p.Area -= p.Single ? 0 : Footprint(Math.Min(w, PageSize - Padding * 2), Math.Min(h, PageSize - Padding * 2));
         if (--p.Rectangles > 0)
         {
             return;
@@ -88,6 +106,28 @@ internal sealed unsafe class AtlasPages : IDisposable
         Unload(p);
         pages[page] = null;
     }
+
+    /// <summary>
+    /// A shared page no longer being filled whose rectangles cover less than
+    /// <paramref name="fill"/> of it; -1 when there is none.
+    /// </summary>
+    public int FindSparse(float fill)
+    {
+        var limit = (long)(fill * PageSize * PageSize);
+        for (var i = 0; i < pages.Count; i++)
+        {
+            if (pages[i] is { Single: false, Kept: false } p && p.Area < limit && !open.Contains(i))
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+
+    /// <summary>Leaves <paramref name="page"/> out of <see cref="FindSparse"/> from now on (what is on it cannot be moved).</summary>
+    public void Keep(int page) => pages[page]!.Kept = true;
+
+    private static long Footprint(int w, int h) => (long)(w + Padding) * (h + Padding);
 
     private bool TryPlace(Page p, int w, int h, out int x, out int y)
     {
@@ -109,7 +149,7 @@ internal sealed unsafe class AtlasPages : IDisposable
         return true;
     }
 
-    private Page NewPage(int width, int height)
+    private static Texture2D LoadTexture(int width, int height)
     {
         // No cleared image first: that would be a page-sized copy in memory. Only the reserved
         // rectangles and the one-pixel edges around them are ever sampled.
@@ -122,7 +162,12 @@ internal sealed unsafe class AtlasPages : IDisposable
             Format = PixelFormat.UncompressedR8G8B8A8,
         };
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        var page = new Page { Texture = texture, ShelfX = Padding, ShelfY = Padding };
+        return texture;
+    }
+
+    private Page NewPage(int width, int height)
+    {
+        var page = new Page { Texture = load(width, height), ShelfX = Padding, ShelfY = Padding };
         var slot = pages.IndexOf(null);
         if (slot < 0)
         {
@@ -139,7 +184,7 @@ internal sealed unsafe class AtlasPages : IDisposable
 
     private void Unload(Page p)
     {
-        Raylib.UnloadTexture(p.Texture);
+        unload(p.Texture);
         PageCount--;
         Bytes -= (long)p.Texture.Width * p.Texture.Height * 4;
     }

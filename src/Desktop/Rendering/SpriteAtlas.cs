@@ -14,6 +14,8 @@ namespace ArrowAscent.Desktop.Rendering;
 /// pixels; uploads happen on the main thread, a few each frame for the clips painted ahead.
 /// A clip not drawn for a while is let go once its pixels are in the cache: its next show reads
 /// it back, so what the pages hold follows what is on screen instead of everything ever shown.
+/// What is left on a page mostly let go is read back on a worker and moved to a newer page, a
+/// clip a frame, so the old page can be unloaded.
 /// </summary>
 internal sealed class SpriteAtlas : IDisposable
 {
@@ -24,6 +26,8 @@ internal sealed class SpriteAtlas : IDisposable
     // A clip not drawn for this many frames is let go (when the cache has it).
     private const int ForgetAfterFrames = 30 * 60;
     private const int FramesBetweenSweeps = 60;
+    // A shared page whose clips cover less than this share of it is emptied by moving them.
+    private const float SparseFill = 0.5f;
     private readonly ArtCatalog catalog;
     private readonly int[] groupOf;
     private readonly int[][] groups;
@@ -35,6 +39,7 @@ internal sealed class SpriteAtlas : IDisposable
     private readonly PaintWorkers? workers;
     private readonly float largestSide;
     private readonly List<int> waitingFor = [];
+    private readonly List<int> onSparsePage = [];
     private readonly int[] waitStamp;
     private readonly int[] lastDrawn;
     private int stamp;
@@ -59,6 +64,9 @@ internal sealed class SpriteAtlas : IDisposable
         // The clip's pixels are in the cache, so it can be let go and read back.
         public readonly bool[] Stored = new bool[groupCount];
         public readonly ConcurrentQueue<int> Ready = new();
+        // Clips read back to be moved off a sparse page; Moving counts those not yet moved (main thread).
+        public readonly ConcurrentQueue<(int Group, SKBitmap[] Pixels)> Moves = new();
+        public int Moving;
         public readonly ArtCache? Cache = cache;
         public bool Over;
     }
@@ -277,8 +285,9 @@ internal sealed class SpriteAtlas : IDisposable
         if (frame % FramesBetweenSweeps == 0)
         {
             ForgetUndrawn(r);
+            EmptySparsePage(r);
         }
-        if (r.Ready.IsEmpty)
+        if (r.Ready.IsEmpty && r.Moves.IsEmpty)
         {
             return;
         }
@@ -289,6 +298,19 @@ internal sealed class SpriteAtlas : IDisposable
             {
                 Upload(r, g, saveAfter: false);
             }
+            if (Stopwatch.GetElapsedTime(start).TotalMilliseconds >= budgetMs)
+            {
+                return;
+            }
+        }
+        while (r.Moves.TryDequeue(out var move))
+        {
+            r.Moving--;
+            if (Volatile.Read(ref r.State[move.Group]) == Uploaded)
+            {
+                Move(move.Group, move.Pixels);
+            }
+            Dispose(move.Pixels);
             if (Stopwatch.GetElapsedTime(start).TotalMilliseconds >= budgetMs)
             {
                 return;
@@ -459,17 +481,8 @@ internal sealed class SpriteAtlas : IDisposable
     {
         var pixels = r.Pixels[g]!;
         r.Pixels[g] = null;
-        var ids = groups[g];
-        for (var i = 0; i < ids.Length; i++)
-        {
-            var bitmap = pixels[i];
-            var (w, h) = (bitmap.Width, bitmap.Height);
-            var (page, x, y) = pages!.Reserve(w, h);
-            pages.Upload(page, x, y, w, h, bitmap.GetPixels());
-            Extrude(page, x, y, w, h, bitmap);
-            entries[ids[i]] = new Entry { Page = page, Source = new Rectangle(x, y, w, h), Ready = true };
-        }
-        counters.Uploads += ids.Length;
+        Place(g, pixels);
+        counters.Uploads += groups[g].Length;
         Volatile.Write(ref r.State[g], Uploaded);
         if (saveAfter && r.Cache is { } cache && workers is not null)
         {
@@ -489,6 +502,106 @@ internal sealed class SpriteAtlas : IDisposable
         Dispose(pixels);
     }
 
+    private void Place(int g, SKBitmap[] pixels)
+    {
+        var ids = groups[g];
+        for (var i = 0; i < ids.Length; i++)
+        {
+            var bitmap = pixels[i];
+            var (w, h) = (bitmap.Width, bitmap.Height);
+            var (page, x, y) = pages!.Reserve(w, h);
+            pages.Upload(page, x, y, w, h, bitmap.GetPixels());
+            Extrude(page, x, y, w, h, bitmap);
+            entries[ids[i]] = new Entry { Page = page, Source = new Rectangle(x, y, w, h), Ready = true };
+        }
+    }
+
+    private void Free(int g)
+    {
+        foreach (var id in groups[g])
+        {
+            ref var e = ref entries[id];
+            pages!.Release(e.Page, (int)e.Source.Width, (int)e.Source.Height);
+            e = default;
+        }
+    }
+
+    /// <summary>Puts an uploaded clip, read back again, on the pages being filled now, and frees where it was.</summary>
+    private void Move(int g, SKBitmap[] pixels)
+    {
+        Free(g);
+        Place(g, pixels);
+        counters.Moved += groups[g].Length;
+    }
+
+    /// <summary>
+    /// Finds one sparse page and has the workers read back every clip on it, to be moved by
+    /// <see cref="BeginFrame"/>; a page holding a clip the cache lacks stays as it is.
+    /// </summary>
+    private void EmptySparsePage(Round r)
+    {
+        if (workers is null || r.Moving > 0)
+        {
+            return;
+        }
+        var page = pages!.FindSparse(SparseFill);
+        if (page < 0)
+        {
+            return;
+        }
+        var on = onSparsePage;
+        on.Clear();
+        for (var g = 0; g < groups.Length; g++)
+        {
+            if (r.State[g] != Uploaded || !IsOn(g, page))
+            {
+                continue;
+            }
+            if (!Volatile.Read(ref r.Stored[g]))
+            {
+                pages.Keep(page);
+                return;
+            }
+            on.Add(g);
+        }
+        foreach (var g in on)
+        {
+            var group = g;
+            r.Moving++;
+            workers.Add(() => ReadForMove(r, group), false);
+        }
+    }
+
+    private bool IsOn(int g, int page)
+    {
+        foreach (var id in groups[g])
+        {
+            if (entries[id].Page == page)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private void ReadForMove(Round r, int g)
+    {
+        if (Volatile.Read(ref r.Over))
+        {
+            return;
+        }
+        var (pixels, _) = Make(r, g);
+        lock (r)
+        {
+            if (r.Over)
+            {
+                Dispose(pixels);
+                return;
+            }
+            r.Moves.Enqueue((g, pixels));
+        }
+    }
+
     /// <summary>
     /// Lets go of every uploaded clip not drawn for <see cref="ForgetAfterFrames"/> whose pixels
     /// the cache holds: its rectangles go back to the pages, and its next show reads it back on a
@@ -502,11 +615,7 @@ internal sealed class SpriteAtlas : IDisposable
             {
                 continue;
             }
-            foreach (var id in groups[g])
-            {
-                pages!.Release(entries[id].Page);
-                entries[id] = default;
-            }
+            Free(g);
             counters.Forgotten += groups[g].Length;
             Volatile.Write(ref r.State[g], Unpainted);
         }
