@@ -84,13 +84,14 @@ internal sealed class DesktopHost : IDisposable
 
     /// <summary>
     /// Makes everything that needs no window, up to the first scene built (any thread; the
-    /// runtime is current on it after): the saves, the runtime and the sprite atlas. Then starts
-    /// reading or painting the art the first frame will show, when the window's scale can be told
-    /// before it opens. The audio device and the lettering come from work begun beside this:
+    /// runtime is current on it after): the saves, the runtime and the sprite atlas, set to the
+    /// window's scale when it can be told before the window opens, with what the built scene
+    /// shows handed to <paramref name="paintFirstArt"/>. The audio device and the lettering come from work begun beside this:
     /// the lettering is waited for only when a text is first measured, or at the end.
     /// </summary>
     public static WindowlessParts Prepare(CommandLine line, ConsoleLogSink log, StartTimings start, ArtCounters art, Func<RaylibAudio> opening,
-        ArtCatalog catalog, Func<(SKTypeface? Typeface, Typefaces? Faces, GlyphAtlas? Glyphs)> lettering)
+        ArtCatalog catalog, Func<(SKTypeface? Typeface, Typefaces? Faces, GlyphAtlas? Glyphs)> lettering,
+        Action<SpriteAtlas, List<int>> paintFirstArt)
     {
         var services = CreateServices(line, log, opening, out var disk);
         start.Mark("saves");
@@ -119,7 +120,7 @@ internal sealed class DesktopHost : IDisposable
         if (!line.Gallery && line.Moment is null && FirstScale(line, services.Store) is { } scale)
         {
             atlas.SetScale(scale);
-            atlas.PaintSoon(FirstArt.Shown(runtime));
+            paintFirstArt(atlas, FirstArt.Shown(runtime));
         }
         var (typeface, _, glyphs) = lettering();
         return new WindowlessParts

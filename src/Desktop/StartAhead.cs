@@ -4,6 +4,7 @@ using ArrowAscent.Desktop.Diagnostics;
 using ArrowAscent.Desktop.Platform;
 using ArrowAscent.Desktop.Rendering;
 using ArrowAscent.Engine;
+using ArrowAscent.Game.Progression;
 using ArrowAscent.Game.Scenes;
 using SkiaSharp;
 
@@ -12,10 +13,11 @@ namespace ArrowAscent.Desktop;
 /// <summary>
 /// Everything of start-up that needs no window, done on threads of its own while the main thread
 /// opens the window: the audio device, the lettering (Skia's first typeface scans the font
-/// folders), the art catalogue, the saves, the runtime with its first scene built, and the
-/// reading or painting of the art the first frame shows. Beside it, below the game's priority
-/// on a thread nobody waits for, a throwaway headless copy of the game builds its scenes and
-/// plays a few frames, so the code the first frame runs is ready when it runs.
+/// folders), the record's XML code, the art catalogue, the saves, and the runtime with its first
+/// scene built. Beside it, on a thread nobody waits for, a throwaway headless copy of the game
+/// builds its scenes and plays a few frames: its first frame loads the menu as the real one
+/// will, so the atlas starts reading or painting the menu's sprites before the window is open,
+/// and the code the first frames run is compiled by the time they run.
 /// </summary>
 internal sealed class StartAhead
 {
@@ -26,6 +28,10 @@ internal sealed class StartAhead
     private readonly ArtCounters art = new();
     private readonly StartWork<(SKTypeface?, Typefaces?, GlyphAtlas?)> lettering;
     private readonly StartWork<WindowlessParts> parts;
+    private readonly Lock gate = new();
+    private readonly List<int> firstArt = [];
+    private SpriteAtlas? atlas;
+    private bool framesBegun;
 
     private StartAhead(CommandLine line, ConsoleLogSink log, StartTimings start)
     {
@@ -33,6 +39,7 @@ internal sealed class StartAhead
         NativeHeap.Tune();
         audio = new StartWork<RaylibAudio>("Audio ahead", OpenAudio);
         lettering = new StartWork<(SKTypeface?, Typefaces?, GlyphAtlas?)>("Lettering ahead", MakeLettering);
+        new Thread(WarmRecordXml) { IsBackground = true, Name = "Record ahead" }.Start();
         parts = new StartWork<WindowlessParts>("Start ahead", MakeParts);
     }
 
@@ -48,7 +55,34 @@ internal sealed class StartAhead
     }
 
     /// <summary>Waits for the work (start-up joins it once, before the first frame) and hands over what it made.</summary>
-    public WindowlessParts Finish() => parts.Join();
+    public WindowlessParts Finish()
+    {
+        var made = parts.Join();
+        lock (gate)
+        {
+            // From here the frames own the atlas.
+            framesBegun = true;
+        }
+        return made;
+    }
+
+    /// <summary>
+    /// Has the atlas start on sprites the first frame will show, as soon as both the atlas (at
+    /// the window's scale) and the sprites are known, and only until the frames begin.
+    /// </summary>
+    private void PaintFirstArt(SpriteAtlas? scaled, List<int>? sprites)
+    {
+        lock (gate)
+        {
+            atlas ??= scaled;
+            firstArt.AddRange(sprites ?? []);
+            if (atlas is not null && !framesBegun && firstArt.Count > 0)
+            {
+                atlas.PaintSoon(firstArt);
+                firstArt.Clear();
+            }
+        }
+    }
 
     private RaylibAudio OpenAudio()
     {
@@ -79,12 +113,18 @@ internal sealed class StartAhead
     {
         var catalog = GameArt.Create();
         new Thread(CompileAhead) { IsBackground = true, Name = "Compile ahead" }.Start(catalog);
-        return DesktopHost.Prepare(line, log, start, art, audio.Join, catalog, lettering.Join);
+        return DesktopHost.Prepare(line, log, start, art, audio.Join, catalog, lettering.Join, PaintFirstArt);
     }
 
-    private static void CompileAhead(object? catalog)
+    /// <summary>
+    /// The record's XML reader and writer are generated at their first use, which takes longer
+    /// than the rest of the scene build: a blank record written and read back on a thread of its
+    /// own has them ready when the build loads the saved one.
+    /// </summary>
+    private static void WarmRecordXml() => SaveDataXml.TryRead(SaveDataXml.Write(DataManager.CleanRecord()), out _);
+
+    private void CompileAhead(object? catalog)
     {
-        BackgroundPriority.Lower();
         try
         {
             // Memory services only: nothing of this copy reaches the disk or the real game's state.
@@ -92,7 +132,15 @@ internal sealed class StartAhead
             host.Runtime.RethrowExceptions = false;
             GameScenes.Register(host.Runtime.Scenes);
             host.Boot(GameScenes.LoadIndex);
-            host.Step(3);
+            // The first frame's step loads the menu, so this copy's first frame shows (give or
+            // take a random decoration) the sprites the real one will: they are made meanwhile.
+            host.Step();
+            if (!line.Gallery && line.Moment is null)
+            {
+                PaintFirstArt(null, FirstArt.Shown(host.Runtime));
+            }
+            BackgroundPriority.Lower();
+            host.Step(2);
         }
         catch (Exception)
         {
