@@ -4,12 +4,41 @@ namespace ArrowAscent.Engine;
 
 /// <summary>
 /// Position, rotation about z (degrees, counter-clockwise) and scale of an object, relative to its
-/// parent. World values are computed on demand from the parent chain.
+/// parent. World values are computed from the parent chain when first read after a change to this
+/// transform or one above it, and kept until the next change.
 /// </summary>
 public sealed class Transform : ISceneBound
 {
     private readonly List<Transform> children = [];
     private Transform? parentTransform;
+    private Vector3 localPos;
+    private float localRot;
+    private Vector3 localScl = Vector3.One;
+
+    // The sine and cosine of trigAngle degrees: every walk of the chain turns by the same numbers
+    // MathF.SinCos would give, without asking for them again.
+    private float trigAngle;
+    private float sinZ;
+    private float cosZ = 1f;
+
+    // World values kept since the last change. A dirty transform's descendants are all dirty too, so
+    // a change stops marking at the first dirty one; reading clears the flags from here up.
+    private bool dirty = true;
+    private WorldPart kept;
+    private Vector3 worldPosition;
+    private float worldRotation;
+    private Vector3 worldScale;
+    private Matrix3x2 worldMatrix;
+
+    [Flags]
+    private enum WorldPart : byte
+    {
+        None = 0,
+        Position = 1,
+        Rotation = 2,
+        Scale = 4,
+        Matrix = 8,
+    }
 
     internal Transform(GameObject owner) => gameObject = owner;
 
@@ -20,13 +49,37 @@ public sealed class Transform : ISceneBound
     public string name => gameObject.name;
 
     /// <summary>Position relative to the parent (world position for a root).</summary>
-    public Vector3 localPosition { get; set; }
+    public Vector3 localPosition
+    {
+        get => localPos;
+        set
+        {
+            localPos = value;
+            Changed();
+        }
+    }
 
     /// <summary>Rotation about z in degrees, relative to the parent.</summary>
-    public float localRotation { get; set; }
+    public float localRotation
+    {
+        get => localRot;
+        set
+        {
+            localRot = value;
+            Changed();
+        }
+    }
 
     /// <summary>Scale relative to the parent.</summary>
-    public Vector3 localScale { get; set; } = Vector3.One;
+    public Vector3 localScale
+    {
+        get => localScl;
+        set
+        {
+            localScl = value;
+            Changed();
+        }
+    }
 
     /// <summary>The parent; setting it keeps the world position (see <see cref="SetParent"/>).</summary>
     public Transform? parent
@@ -50,19 +103,58 @@ public sealed class Transform : ISceneBound
     /// <summary>World position.</summary>
     public Vector3 position
     {
-        get => parentTransform is null ? localPosition : parentTransform.TransformPoint(localPosition);
+        get
+        {
+            if (parentTransform is null)
+            {
+                return localPos;
+            }
+            if (!Kept(WorldPart.Position))
+            {
+                worldPosition = parentTransform.TransformPoint(localPos);
+                kept |= WorldPart.Position;
+            }
+            return worldPosition;
+        }
         set => localPosition = parentTransform is null ? value : parentTransform.InverseTransformPoint(value);
     }
 
     /// <summary>World rotation about z, degrees.</summary>
     public float rotation
     {
-        get => parentTransform is null ? localRotation : parentTransform.rotation + localRotation;
+        get
+        {
+            if (parentTransform is null)
+            {
+                return localRot;
+            }
+            if (!Kept(WorldPart.Rotation))
+            {
+                worldRotation = parentTransform.rotation + localRot;
+                kept |= WorldPart.Rotation;
+            }
+            return worldRotation;
+        }
         set => localRotation = parentTransform is null ? value : value - parentTransform.rotation;
     }
 
     /// <summary>World scale (product of the chain's scales; exact without rotated non-uniform parents).</summary>
-    public Vector3 lossyScale => parentTransform is null ? localScale : parentTransform.lossyScale * localScale;
+    public Vector3 lossyScale
+    {
+        get
+        {
+            if (parentTransform is null)
+            {
+                return localScl;
+            }
+            if (!Kept(WorldPart.Scale))
+            {
+                worldScale = parentTransform.lossyScale * localScl;
+                kept |= WorldPart.Scale;
+            }
+            return worldScale;
+        }
+    }
 
     /// <summary>
     /// The 2D part of the local-to-world transform (row vectors: world = local × matrix), computed
@@ -70,24 +162,79 @@ public sealed class Transform : ISceneBound
     /// </summary>
     public Matrix3x2 LocalToWorld2D()
     {
-        var m = LocalMatrix2D();
-        for (var p = parentTransform; p is not null; p = p.parentTransform)
+        if (parentTransform is null)
         {
-            m *= p.LocalMatrix2D();
+            return LocalMatrix2D();
         }
-        return m;
+        if (!Kept(WorldPart.Matrix))
+        {
+            var m = LocalMatrix2D();
+            for (var p = parentTransform; p is not null; p = p.parentTransform)
+            {
+                m *= p.LocalMatrix2D();
+            }
+            worldMatrix = m;
+            kept |= WorldPart.Matrix;
+        }
+        return worldMatrix;
+    }
+
+    /// <summary>Whether <paramref name="part"/> of the world values is still what the chain gives.</summary>
+    private bool Kept(WorldPart part)
+    {
+        if (dirty)
+        {
+            // Clean from here up, so no clean transform ever sits under a dirty one.
+            for (var p = this; p is not null && p.dirty; p = p.parentTransform)
+            {
+                p.dirty = false;
+                p.kept = WorldPart.None;
+            }
+        }
+        return (kept & part) != 0;
+    }
+
+    private void Changed()
+    {
+        if (!dirty)
+        {
+            MarkDirty();
+        }
+    }
+
+    private void MarkDirty()
+    {
+        dirty = true;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var c = children[i];
+            if (!c.dirty)
+            {
+                c.MarkDirty();
+            }
+        }
     }
 
     private Matrix3x2 LocalMatrix2D()
     {
-        var sx = localScale.X;
-        var sy = localScale.Y;
-        if (localRotation == 0f)
+        var sx = localScl.X;
+        var sy = localScl.Y;
+        if (localRot == 0f)
         {
-            return new Matrix3x2(sx, 0f, 0f, sy, localPosition.X, localPosition.Y);
+            return new Matrix3x2(sx, 0f, 0f, sy, localPos.X, localPos.Y);
         }
-        var (sin, cos) = MathF.SinCos(localRotation * Mathf.Deg2Rad);
-        return new Matrix3x2(sx * cos, sx * sin, -sy * sin, sy * cos, localPosition.X, localPosition.Y);
+        UpdateTrig();
+        return new Matrix3x2(sx * cosZ, sx * sinZ, -sy * sinZ, sy * cosZ, localPos.X, localPos.Y);
+    }
+
+    private void UpdateTrig()
+    {
+        // A NaN angle never equals itself and is worked out every time, as it always was.
+        if (localRot != trigAngle)
+        {
+            (sinZ, cosZ) = MathF.SinCos(localRot * Mathf.Deg2Rad);
+            trigAngle = localRot;
+        }
     }
 
     /// <summary>Turns a point local to this transform into world space.</summary>
@@ -107,26 +254,26 @@ public sealed class Transform : ISceneBound
     public Vector3 InverseTransformPoint(Vector3 world)
     {
         var inParent = parentTransform is null ? world : parentTransform.InverseTransformPoint(world);
-        var d = inParent - localPosition;
-        var angle = -localRotation * Mathf.Deg2Rad;
+        var d = inParent - localPos;
+        var angle = -localRot * Mathf.Deg2Rad;
         // Most objects never turn: the sine and cosine of a zero angle are the angle itself and one.
         var (sin, cos) = angle == 0f ? (angle, 1f) : MathF.SinCos(angle);
         var rx = d.X * cos - d.Y * sin;
         var ry = d.X * sin + d.Y * cos;
-        var s = localScale;
+        var s = localScl;
         return new Vector3(s.X == 0f ? 0f : rx / s.X, s.Y == 0f ? 0f : ry / s.Y, s.Z == 0f ? 0f : d.Z / s.Z);
     }
 
     private Vector3 ApplyLocal(Vector3 p)
     {
-        var sx = p.X * localScale.X;
-        var sy = p.Y * localScale.Y;
-        if (localRotation != 0f)
+        var sx = p.X * localScl.X;
+        var sy = p.Y * localScl.Y;
+        if (localRot != 0f)
         {
-            var (sin, cos) = MathF.SinCos(localRotation * Mathf.Deg2Rad);
-            (sx, sy) = (sx * cos - sy * sin, sx * sin + sy * cos);
+            UpdateTrig();
+            (sx, sy) = (sx * cosZ - sy * sinZ, sx * sinZ + sy * cosZ);
         }
-        return new Vector3(sx + localPosition.X, sy + localPosition.Y, p.Z * localScale.Z + localPosition.Z);
+        return new Vector3(sx + localPos.X, sy + localPos.Y, p.Z * localScl.Z + localPos.Z);
     }
 
     /// <summary>Moves by <paramref name="delta"/> in the parent's space.</summary>
@@ -160,6 +307,7 @@ public sealed class Transform : ISceneBound
         parentTransform?.children.Remove(this);
         parentTransform = newParent;
         newParent?.children.Add(this);
+        Changed();
         if (worldPositionStays)
         {
             position = worldPos;

@@ -89,4 +89,94 @@ public class TransformTests
         Near(p, cam.ViewportToWorldPoint(cam.WorldToViewportPoint(p)));
         Near(p, cam.ScreenToWorldPoint(cam.WorldToScreenPoint(p)));
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void World_values_read_after_any_change_are_what_the_chain_gives_to_the_bit(int seed)
+    {
+        // Local values change, parents move and objects change parents in a random order, and
+        // world values are read in between: each must equal a walk of the chain done afresh.
+        var random = new Random(seed);
+        var all = new List<Transform>();
+        for (var i = 0; i < 12; i++)
+        {
+            var parent = i == 0 || random.Next(4) == 0 ? null : all[random.Next(all.Count)];
+            all.Add(new GameObject($"t{i}", parent).transform);
+        }
+        float Value(float range) => random.Next(3) == 0 ? 0f : (float)(random.NextDouble() * 2.0 - 1.0) * range;
+        for (var step = 0; step < 3000; step++)
+        {
+            var t = all[random.Next(all.Count)];
+            switch (random.Next(6))
+            {
+                case 0:
+                    t.localPosition = new Vector3(Value(300f), Value(300f), Value(5f));
+                    break;
+                case 1:
+                    t.localRotation = Value(720f);
+                    break;
+                case 2:
+                    t.localScale = new Vector3(Value(3f), Value(3f), 1f);
+                    break;
+                case 3:
+                    var other = all[random.Next(all.Count)];
+                    if (!other.IsChildOf(t))
+                    {
+                        t.SetParent(random.Next(5) == 0 ? null : other, random.Next(2) == 0);
+                    }
+                    break;
+                default:
+                    var read = all[random.Next(all.Count)];
+                    Assert.Equal(FreshPosition(read), read.position);
+                    Assert.Equal(FreshRotation(read), read.rotation);
+                    Assert.Equal(FreshScale(read), read.lossyScale);
+                    Assert.Equal(FreshMatrix(read), read.LocalToWorld2D());
+                    break;
+            }
+        }
+    }
+
+    // The chain walked from scratch, each level's sine and cosine worked out anew.
+    private static Vector3 FreshPosition(Transform t)
+    {
+        var p = t.localPosition;
+        for (var a = t.parent; a is not null; a = a.parent)
+        {
+            var sx = p.X * a.localScale.X;
+            var sy = p.Y * a.localScale.Y;
+            if (a.localRotation != 0f)
+            {
+                var (sin, cos) = MathF.SinCos(a.localRotation * Mathf.Deg2Rad);
+                (sx, sy) = (sx * cos - sy * sin, sx * sin + sy * cos);
+            }
+            p = new Vector3(sx + a.localPosition.X, sy + a.localPosition.Y, p.Z * a.localScale.Z + a.localPosition.Z);
+        }
+        return p;
+    }
+
+    private static float FreshRotation(Transform t) => t.parent is null ? t.localRotation : FreshRotation(t.parent) + t.localRotation;
+
+    private static Vector3 FreshScale(Transform t) => t.parent is null ? t.localScale : FreshScale(t.parent) * t.localScale;
+
+    private static Matrix3x2 FreshMatrix(Transform t)
+    {
+        static Matrix3x2 Local(Transform a)
+        {
+            var (sx, sy) = (a.localScale.X, a.localScale.Y);
+            if (a.localRotation == 0f)
+            {
+                return new Matrix3x2(sx, 0f, 0f, sy, a.localPosition.X, a.localPosition.Y);
+            }
+            var (sin, cos) = MathF.SinCos(a.localRotation * Mathf.Deg2Rad);
+            return new Matrix3x2(sx * cos, sx * sin, -sy * sin, sy * cos, a.localPosition.X, a.localPosition.Y);
+        }
+        var m = Local(t);
+        for (var a = t.parent; a is not null; a = a.parent)
+        {
+            m *= Local(a);
+        }
+        return m;
+    }
 }
