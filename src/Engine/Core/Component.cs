@@ -7,12 +7,14 @@ namespace ArrowAscent.Engine;
 public abstract class Component : ISceneBound
 {
     private GameObject? owner;
+    // The owner's transform, kept here: systems that walk components read it every frame.
+    private Transform? ownerTransform;
 
     /// <summary>The object this component is attached to.</summary>
     public GameObject gameObject => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object");
 
     /// <summary>The transform of the object this component is attached to.</summary>
-    public Transform transform => gameObject.transform;
+    public Transform transform => ownerTransform ?? gameObject.transform;
 
     /// <summary>The name of the object (shared by all its components).</summary>
     public string name
@@ -33,7 +35,11 @@ public abstract class Component : ISceneBound
 
     internal bool IsAwake { get; set; }
 
-    internal void Attach(GameObject go) => owner = go;
+    internal void Attach(GameObject go)
+    {
+        owner = go;
+        ownerTransform = go.transform;
+    }
 
     /// <summary>The first live component of type T on this object; null when none.</summary>
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();

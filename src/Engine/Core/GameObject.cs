@@ -46,8 +46,21 @@ public sealed class GameObject : ISceneBound
     /// <summary>A label for <see cref="FindWithTag"/> and <see cref="CompareTag"/>.</summary>
     public string tag { get; set; } = Untagged;
 
+    private int layerNumber;
+
     /// <summary>Layer 0..31; cameras show the layers in their culling mask.</summary>
-    public int layer { get; set; }
+    public int layer
+    {
+        get => layerNumber;
+        set
+        {
+            if (value != layerNumber)
+            {
+                layerNumber = value;
+                Runtime.Rendering.OrderChanged();
+            }
+        }
+    }
 
     /// <summary>Position, rotation, scale and place in the hierarchy.</summary>
     public Transform transform { get; }

@@ -129,6 +129,12 @@ public sealed class Runtime
     /// <summary>The live renderers, in no particular order (hosts sort them for drawing).</summary>
     public IReadOnlyList<Renderer> Renderers => Rendering.Renderers;
 
+    /// <summary>
+    /// Changes whenever a renderer goes live or stops, or a live renderer's sorting layer, sorting
+    /// order or object's layer changes: while it stays the same, a host may keep the draw order it sorted.
+    /// </summary>
+    public int RenderOrderVersion => Rendering.OrderVersion;
+
     /// <summary>The live cameras, in the order they went live.</summary>
     public IReadOnlyList<Camera> Cameras => Rendering.Cameras;
 

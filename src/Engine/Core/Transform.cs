@@ -160,23 +160,25 @@ public sealed class Transform : ISceneBound
     /// The 2D part of the local-to-world transform (row vectors: world = local × matrix), computed
     /// with one sine and cosine per level of the hierarchy.
     /// </summary>
-    public Matrix3x2 LocalToWorld2D()
+    public Matrix3x2 LocalToWorld2D() => WorldMatrix2D;
+
+    /// <summary><see cref="LocalToWorld2D"/> where it is kept, read in place.</summary>
+    internal ref readonly Matrix3x2 WorldMatrix2D
     {
-        if (parentTransform is null)
+        get
         {
-            return LocalMatrix2D();
-        }
-        if (!Kept(WorldPart.Matrix))
-        {
-            var m = LocalMatrix2D();
-            for (var p = parentTransform; p is not null; p = p.parentTransform)
+            if (!Kept(WorldPart.Matrix))
             {
-                m *= p.LocalMatrix2D();
+                var m = LocalMatrix2D();
+                for (var p = parentTransform; p is not null; p = p.parentTransform)
+                {
+                    m *= p.LocalMatrix2D();
+                }
+                worldMatrix = m;
+                kept |= WorldPart.Matrix;
             }
-            worldMatrix = m;
-            kept |= WorldPart.Matrix;
+            return ref worldMatrix;
         }
-        return worldMatrix;
     }
 
     /// <summary>Whether <paramref name="part"/> of the world values is still what the chain gives.</summary>

@@ -25,6 +25,11 @@ internal sealed class RenderSystem(Runtime runtime)
     /// <summary>The live cameras, in the order they went live.</summary>
     public IReadOnlyList<Camera> Cameras => cameras;
 
+    /// <summary>Changes with the set of live renderers and with their sorting layers, orders and object layers.</summary>
+    public int OrderVersion { get; private set; }
+
+    public void OrderChanged() => OrderVersion++;
+
     public int ResolveSprite(string name)
     {
         var id = runtime.Sprites.FindSprite(name);
@@ -62,6 +67,7 @@ internal sealed class RenderSystem(Runtime runtime)
             return;
         }
         renderers.Add(r);
+        OrderVersion++;
         if (watched.Length < renderers.Count)
         {
             Array.Resize(ref watched, watched.Length * 2);
@@ -79,6 +85,7 @@ internal sealed class RenderSystem(Runtime runtime)
         // The list moves its last renderer into the freed slot; its flag moves with it.
         watched[slot] = watched[renderers.Count - 1];
         renderers.Remove(r);
+        OrderVersion++;
     }
 
     /// <summary>Rechecks, after a component came or went on <paramref name="go"/>, which of its renderers are watched.</summary>

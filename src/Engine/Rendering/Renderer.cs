@@ -11,11 +11,44 @@ public abstract class Renderer : LiveBehaviour
 {
     private static long nextSequence;
 
+    private int layerInOrder;
+    private int orderInLayer;
+
     /// <summary>Coarse draw order (higher on top).</summary>
-    public int sortingLayer { get; set; }
+    public int sortingLayer
+    {
+        get => layerInOrder;
+        set
+        {
+            if (value != layerInOrder)
+            {
+                layerInOrder = value;
+                OrderChanged();
+            }
+        }
+    }
 
     /// <summary>Fine draw order within a sorting layer (higher on top).</summary>
-    public int sortingOrder { get; set; }
+    public int sortingOrder
+    {
+        get => orderInLayer;
+        set
+        {
+            if (value != orderInLayer)
+            {
+                orderInLayer = value;
+                OrderChanged();
+            }
+        }
+    }
+
+    private void OrderChanged()
+    {
+        if (IsRegistered)
+        {
+            gameObject.Runtime.Rendering.OrderChanged();
+        }
+    }
 
     /// <summary>Tint multiplied into what is drawn.</summary>
     public Color color { get; set; } = Color.white;
@@ -80,7 +113,7 @@ public abstract class Renderer : LiveBehaviour
     /// <summary>Axis-aligned bounds of a local rectangle under this object's transform.</summary>
     protected void BoundsOfLocalRect(float left, float bottom, float right, float top, out Vector2 min, out Vector2 max)
     {
-        var m = transform.LocalToWorld2D();
+        ref readonly var m = ref transform.WorldMatrix2D;
         var a = Vector2.Transform(new Vector2(left, bottom), m);
         var b = Vector2.Transform(new Vector2(right, top), m);
         if (m.M12 == 0f && m.M21 == 0f)
