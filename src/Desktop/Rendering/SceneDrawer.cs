@@ -15,10 +15,8 @@ namespace ArrowAscent.Desktop.Rendering;
 /// </summary>
 internal sealed class SceneDrawer(SpriteAtlas sprites, GlyphAtlas? glyphs)
 {
-    private Renderer[] batch = new Renderer[256];
-    private UInt128[] orderKeys = new UInt128[256];
-    private int[] orderSlots = new int[256];
-    private Renderer[] drawn = new Renderer[256];
+    private readonly DrawOrder order = new();
+    private DrawItem[] items = new DrawItem[256];
     private int[] unpainted = new int[64];
     private Camera[] cams = new Camera[4];
     private readonly Dictionary<TextMesh, TextLayout> layouts = new(ReferenceEqualityComparer.Instance);
@@ -27,15 +25,32 @@ internal sealed class SceneDrawer(SpriteAtlas sprites, GlyphAtlas? glyphs)
     private Camera? cam;
     private Vector2 camPos;
     private float zoom = 1f;
-
-    public int DrawnLastFrame { get; private set; }
+    // The last tint worked out and the last page's texture: neighbours in the draw order mostly share both.
+    private EColor lastColor = new(float.NaN, float.NaN, float.NaN, float.NaN);
+    private RColor lastTint;
+    private int lastPage = -1;
+    private Texture2D lastTexture;
 
     /// <summary>
-    /// The draw order as one number: sorting layer, then sorting order (each offset to unsigned),
-    /// then creation. Sorting plain numbers needs no comparer and never reads the renderers.
+    /// One entry of a camera's draw list: a sprite placed in target pixels, drawn as one quad when
+    /// <see cref="SpriteId"/> is set, or a renderer drawn its own way (−1: text, particles, and
+    /// sliced, tiled or clipped sprites, which use the placement too).
     /// </summary>
-    private static UInt128 OrderKey(Renderer r) =>
-        ((UInt128)(uint)(r.sortingLayer - int.MinValue) << 96) | ((UInt128)(uint)(r.sortingOrder - int.MinValue) << 64) | (ulong)r.Sequence;
+    private struct DrawItem
+    {
+        public int Slot;
+        public int SpriteId;
+        public Rectangle Dest;
+        public Vector2 Origin;
+        public float PivotX;
+        public float PivotY;
+        public float Rotation;
+        public RColor Tint;
+        public bool FlipX;
+        public bool FlipY;
+    }
+
+    public int DrawnLastFrame { get; private set; }
 
     private struct DepthOrder : IComparer<Camera>
     {
@@ -58,14 +73,7 @@ internal sealed class SceneDrawer(SpriteAtlas sprites, GlyphAtlas? glyphs)
             cams[nc++] = liveCams[i];
         }
         cams.AsSpan(0, nc).Sort(new DepthOrder());
-        var all = runtime.Renderers;
-        if (batch.Length < all.Count)
-        {
-            batch = new Renderer[all.Count * 2];
-            orderKeys = new UInt128[all.Count * 2];
-            orderSlots = new int[all.Count * 2];
-            drawn = new Renderer[all.Count * 2];
-        }
+        order.BeginFrame(nc);
         for (var c = 0; c < nc; c++)
         {
             cam = cams[c];
@@ -76,34 +84,31 @@ internal sealed class SceneDrawer(SpriteAtlas sprites, GlyphAtlas? glyphs)
             {
                 Raylib.DrawRectangle(0, 0, (int)MathF.Ceiling(Engine.Screen.ViewWidth * s), (int)MathF.Ceiling(Engine.Screen.ViewHeight * s), Premultiply(clear));
             }
-            var mask = cam.cullingMask;
-            var n = 0;
-            for (var i = 0; i < all.Count; i++)
-            {
-                var r = all[i];
-                if ((mask & (1 << r.gameObject.layer)) != 0)
-                {
-                    orderKeys[n] = OrderKey(r);
-                    orderSlots[n] = n;
-                    batch[n++] = r;
-                }
-            }
-            // Sorting slot numbers, not the renderers: moving references around costs a write barrier each.
-            orderKeys.AsSpan(0, n).Sort(orderSlots.AsSpan(0, n));
-            for (var i = 0; i < n; i++)
-            {
-                drawn[i] = batch[orderSlots[i]];
-            }
-            var span = drawn.AsSpan(0, n);
+            var span = order.For(runtime, cam, c);
             cam.GetViewBounds(out var vmin, out var vmax);
-            MakeArtReady(span, vmin, vmax);
-            for (var i = 0; i < n; i++)
+            // Everything is read and placed first, in a loop that touches nothing but the renderers,
+            // so their memory streams in; then the list goes to raylib.
+            var count = Collect(span, vmin, vmax, out var missing);
+            if (missing > 0)
             {
-                var r = span[i];
-                switch (r)
+                // Every clip this camera lacks is made at once (on the paint workers and this thread
+                // together) rather than one after another as they are met.
+                sprites.MakeReady(unpainted.AsSpan(0, missing));
+            }
+            lastPage = -1;
+            for (var i = 0; i < count; i++)
+            {
+                ref readonly var item = ref items[i];
+                if (item.SpriteId >= 0)
+                {
+                    ref readonly var e = ref sprites.Get(item.SpriteId);
+                    Raylib.DrawTexturePro(PageTexture(e.Page), Flip(e.Source, item.FlipX, item.FlipY), item.Dest, item.Origin, item.Rotation, item.Tint);
+                    continue;
+                }
+                switch (span[item.Slot])
                 {
                     case SpriteRenderer sr:
-                        DrawSprite(sr, vmin, vmax);
+                        DrawShaped(sr, in item);
                         break;
                     case TextMesh tm:
                         DrawText(tm);
@@ -113,43 +118,61 @@ internal sealed class SceneDrawer(SpriteAtlas sprites, GlyphAtlas? glyphs)
                         break;
                 }
             }
-            span.Clear();
-            batch.AsSpan(0, n).Clear();
         }
         cam = null;
         ForgetDestroyedLayouts();
     }
 
     /// <summary>
-    /// Has the atlas make every clip this camera is about to show and lacks, all at once (on the
-    /// paint workers and this thread together) rather than one after another as they are met.
+    /// Lists what the camera draws of <paramref name="span"/>, placing each sprite in view, and the
+    /// sprites among them whose art is not made yet (<paramref name="missing"/> of them in <see cref="unpainted"/>).
     /// </summary>
-    private void MakeArtReady(ReadOnlySpan<Renderer> span, Vector2 vmin, Vector2 vmax)
+    private int Collect(ReadOnlySpan<Renderer> span, Vector2 vmin, Vector2 vmax, out int missing)
     {
-        var missing = 0;
+        if (items.Length < span.Length)
+        {
+            items = new DrawItem[span.Length * 2];
+        }
+        var count = 0;
+        missing = 0;
         for (var i = 0; i < span.Length; i++)
         {
-            // Readiness first: it is the cheap test, and nearly every sprite passes it.
-            var id = span[i] switch
+            int id;
+            switch (span[i])
             {
-                SpriteRenderer sr when sr.spriteId >= 0 && !sprites.IsReady(sr.spriteId) && sr.color.a > 0f && InView(sr, vmin, vmax) => sr.spriteId,
-                ParticleEmitter pe when pe.spriteId >= 0 && !sprites.IsReady(pe.spriteId) && pe.ParticleCount > 0 => pe.spriteId,
-                _ => -1,
-            };
-            if (id < 0)
-            {
-                continue;
+                case SpriteRenderer sr:
+                    id = sr.spriteId;
+                    if (id < 0 || sr.color.a <= 0f || !InView(sr, vmin, vmax))
+                    {
+                        continue;
+                    }
+                    DrawnLastFrame++;
+                    Place(sr, i, ref items[count++]);
+                    break;
+                case ParticleEmitter pe:
+                    id = pe.spriteId;
+                    if (id < 0 || pe.ParticleCount == 0)
+                    {
+                        continue;
+                    }
+                    items[count++] = new DrawItem { Slot = i, SpriteId = -1 };
+                    break;
+                case TextMesh:
+                    items[count++] = new DrawItem { Slot = i, SpriteId = -1 };
+                    continue;
+                default:
+                    continue;
             }
-            if (missing == unpainted.Length)
+            if (!sprites.IsReady(id))
             {
-                Array.Resize(ref unpainted, missing * 2);
+                if (missing == unpainted.Length)
+                {
+                    Array.Resize(ref unpainted, missing * 2);
+                }
+                unpainted[missing++] = id;
             }
-            unpainted[missing++] = id;
         }
-        if (missing > 0)
-        {
-            sprites.MakeReady(unpainted.AsSpan(0, missing));
-        }
+        return count;
     }
 
     private static bool InView(SpriteRenderer sr, Vector2 vmin, Vector2 vmax)
@@ -171,20 +194,31 @@ internal sealed class SceneDrawer(SpriteAtlas sprites, GlyphAtlas? glyphs)
             (byte)(Math.Clamp(c.b, 0f, 1f) * a * 255f + 0.5f), (byte)(a * 255f + 0.5f));
     }
 
-    private void DrawSprite(SpriteRenderer sr, Vector2 vmin, Vector2 vmax)
+    /// <summary>The premultiplied tint of <paramref name="c"/>, worked out again only when it differs from the last one asked for.</summary>
+    private RColor Tint(EColor c)
     {
-        var id = sr.spriteId;
-        if (id < 0 || sr.color.a <= 0f)
+        if (c.r != lastColor.r || c.g != lastColor.g || c.b != lastColor.b || c.a != lastColor.a)
         {
-            return;
+            lastTint = Premultiply(c);
+            lastColor = c;
         }
-        if (!InView(sr, vmin, vmax))
+        return lastTint;
+    }
+
+    private Texture2D PageTexture(int page)
+    {
+        if (page != lastPage)
         {
-            return;
+            lastTexture = sprites.Texture(page);
+            lastPage = page;
         }
-        ref readonly var e = ref sprites.Get(id);
-        var tex = sprites.Texture(e.Page);
-        var info = sr.spriteInfo;
+        return lastTexture;
+    }
+
+    /// <summary>Places a sprite in target pixels; a sliced, tiled or clipped one is marked to be drawn its own way.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Place(SpriteRenderer sr, int slot, ref DrawItem item)
+    {
         var t = sr.transform;
         var wp = t.position;
         var scale = t.lossyScale;
@@ -194,33 +228,53 @@ internal sealed class SceneDrawer(SpriteAtlas sprites, GlyphAtlas? glyphs)
         var h = size.Y * MathF.Abs(scale.Y) * pxPerUnit;
         var flipX = sr.flipX ^ (scale.X < 0f);
         var flipY = sr.flipY ^ (scale.Y < 0f);
-        var pivotX = flipX ? 1f - info.PivotX : info.PivotX;
-        var pivotY = flipY ? 1f - info.PivotY : info.PivotY;
+        var pivotX = flipX ? 1f - sr.spriteInfo.PivotX : sr.spriteInfo.PivotX;
+        var pivotY = flipY ? 1f - sr.spriteInfo.PivotY : sr.spriteInfo.PivotY;
         var at = ToPixels(wp.X, wp.Y);
-        var tint = Premultiply(sr.color);
-        var rotation = -t.rotation;
+        var clip = sr.clipRect;
+        var plain = sr.drawMode == SpriteDrawMode.Simple && !(clip.X > 0f || clip.Y > 0f || clip.Z < 1f || clip.W < 1f);
+        item.Slot = slot;
+        item.SpriteId = plain ? sr.spriteId : -1;
+        item.Dest = new Rectangle(at.X, at.Y, w, h);
+        item.Origin = new Vector2(pivotX * w, (1f - pivotY) * h);
+        item.PivotX = pivotX;
+        item.PivotY = pivotY;
+        item.Rotation = -t.rotation;
+        item.Tint = Tint(sr.color);
+        item.FlipX = flipX;
+        item.FlipY = flipY;
+    }
+
+    /// <summary>Draws a sliced, tiled or clipped sprite as <see cref="Place"/> placed it.</summary>
+    private void DrawShaped(SpriteRenderer sr, in DrawItem item)
+    {
+        ref readonly var e = ref sprites.Get(sr.spriteId);
+        var tex = sprites.Texture(e.Page);
         var src = e.Source;
-        DrawnLastFrame++;
-        switch (sr.drawMode)
+        var info = sr.spriteInfo;
+        var at = new Vector2(item.Dest.X, item.Dest.Y);
+        var (w, h) = (item.Dest.Width, item.Dest.Height);
+        var (pivotX, pivotY) = (item.PivotX, item.PivotY);
+        var mode = sr.drawMode;
+        if (mode == SpriteDrawMode.Sliced && (info.BorderLeft > 0f || info.BorderTop > 0f))
         {
-            case SpriteDrawMode.Sliced when info.BorderLeft > 0f || info.BorderTop > 0f:
-                {
-                    var k = sprites.Scale;
-                    var patch = new NPatchInfo
-                    {
-                        Source = src,
-                        Left = (int)(info.BorderLeft * k),
-                        Top = (int)(info.BorderTop * k),
-                        Right = (int)(info.BorderRight * k),
-                        Bottom = (int)(info.BorderBottom * k),
-                        Layout = NPatchLayout.NinePatch,
-                    };
-                    Raylib.DrawTextureNPatch(tex, patch, new Rectangle(at.X, at.Y, w, h), new Vector2(pivotX * w, (1f - pivotY) * h), rotation, tint);
-                    return;
-                }
-            case SpriteDrawMode.Tiled:
-                DrawTiled(tex, src, info, sr, at, w, h, pivotX, pivotY, scale, tint);
-                return;
+            var k = sprites.Scale;
+            var patch = new NPatchInfo
+            {
+                Source = src,
+                Left = (int)(info.BorderLeft * k),
+                Top = (int)(info.BorderTop * k),
+                Right = (int)(info.BorderRight * k),
+                Bottom = (int)(info.BorderBottom * k),
+                Layout = NPatchLayout.NinePatch,
+            };
+            Raylib.DrawTextureNPatch(tex, patch, item.Dest, item.Origin, item.Rotation, item.Tint);
+            return;
+        }
+        if (mode == SpriteDrawMode.Tiled)
+        {
+            DrawTiled(tex, src, info, sr, at, w, h, pivotX, pivotY, sr.transform.lossyScale, item.Tint);
+            return;
         }
         var clip = sr.clipRect;
         if (clip.X > 0f || clip.Y > 0f || clip.Z < 1f || clip.W < 1f)
@@ -235,10 +289,11 @@ internal sealed class SceneDrawer(SpriteAtlas sprites, GlyphAtlas? glyphs)
             }
             var srcClip = new Rectangle(src.X + cx * src.Width, src.Y + (1f - cy - ch) * src.Height, cw * src.Width, ch * src.Height);
             var origin = new Vector2(pivotX * w - cx * w, (1f - pivotY) * h - (1f - cy - ch) * h);
-            Raylib.DrawTexturePro(tex, Flip(srcClip, flipX, flipY), new Rectangle(at.X, at.Y, cw * w, ch * h), origin, rotation, tint);
+            Raylib.DrawTexturePro(tex, Flip(srcClip, item.FlipX, item.FlipY), new Rectangle(at.X, at.Y, cw * w, ch * h), origin, item.Rotation, item.Tint);
             return;
         }
-        Raylib.DrawTexturePro(tex, Flip(src, flipX, flipY), new Rectangle(at.X, at.Y, w, h), new Vector2(pivotX * w, (1f - pivotY) * h), rotation, tint);
+        // A sliced sprite without borders is a plain one.
+        Raylib.DrawTexturePro(tex, Flip(src, item.FlipX, item.FlipY), item.Dest, item.Origin, item.Rotation, item.Tint);
     }
 
     private static Rectangle Flip(Rectangle r, bool x, bool y) =>
