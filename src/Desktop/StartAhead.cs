@@ -111,6 +111,8 @@ internal sealed class StartAhead
 
     private WindowlessParts MakeParts()
     {
+        // Asked here, off the main thread, for the "first frame drawn" line.
+        _ = start.RuntimeMs;
         var catalog = GameArt.Create();
         new Thread(CompileAhead) { IsBackground = true, Name = "Compile ahead" }.Start(catalog);
         return DesktopHost.Prepare(line, log, start, art, audio.Join, catalog, lettering.Join, PaintFirstArt);

@@ -9,26 +9,41 @@ namespace ArrowAscent.Desktop.Diagnostics;
 internal sealed class StartTimings
 {
     private readonly Stopwatch sinceMain;
-    private readonly double runtimeMs;
-    private readonly List<(string step, double at)> steps = [];
+    private readonly List<(string step, double sinceMainMs)> steps = [];
     private readonly Lock gate = new();
+    private double? runtimeMs;
 
-    public StartTimings(Stopwatch sinceMain)
+    public StartTimings(Stopwatch sinceMain) => this.sinceMain = sinceMain;
+
+    /// <summary>
+    /// The runtime's own start, from the process's launch to the first line of Main. Asking the
+    /// system takes milliseconds (the process's record, the local time zone), so it is asked only
+    /// when first needed, by whichever thread needs it.
+    /// </summary>
+    public double RuntimeMs
     {
-        this.sinceMain = sinceMain;
-        // The runtime's own start: from the process's launch to the first line of Main.
-        using var self = Process.GetCurrentProcess();
-        runtimeMs = Math.Max(0, (DateTime.Now - self.StartTime).TotalMilliseconds - sinceMain.Elapsed.TotalMilliseconds);
-        steps.Add(("runtime", runtimeMs));
+        get
+        {
+            lock (gate)
+            {
+                if (runtimeMs is not { } known)
+                {
+                    using var self = Process.GetCurrentProcess();
+                    known = Math.Max(0, (DateTime.Now - self.StartTime).TotalMilliseconds - sinceMain.Elapsed.TotalMilliseconds);
+                    runtimeMs = known;
+                }
+                return known;
+            }
+        }
     }
 
     /// <summary>Milliseconds since the process was launched.</summary>
-    public double Now => runtimeMs + sinceMain.Elapsed.TotalMilliseconds;
+    public double Now => RuntimeMs + sinceMain.Elapsed.TotalMilliseconds;
 
     /// <summary>Records that <paramref name="step"/> ended now (callable from any thread).</summary>
     public void Mark(string step)
     {
-        var at = Now;
+        var at = sinceMain.Elapsed.TotalMilliseconds;
         lock (gate)
         {
             steps.Add((step, at));
@@ -38,11 +53,16 @@ internal sealed class StartTimings
     /// <summary>One line per step: when it ended, and how long since the step before it ended.</summary>
     public void Print(TextWriter to)
     {
+        var runtime = RuntimeMs;
+        to.WriteLine($"timings.start.runtime: {runtime:0} ms (+{runtime:0})");
         lock (gate)
         {
-            var before = 0.0;
-            foreach (var (step, at) in steps)
+            var before = runtime;
+            // Steps on other threads may mark a moment out of order.
+            steps.Sort(static (a, b) => a.sinceMainMs.CompareTo(b.sinceMainMs));
+            foreach (var (step, sinceMainMs) in steps)
             {
+                var at = runtime + sinceMainMs;
                 to.WriteLine($"timings.start.{step}: {at:0} ms (+{at - before:0})");
                 before = at;
             }
