@@ -140,7 +140,9 @@ internal sealed class DesktopHost : IDisposable
 
     /// <summary>
     /// The view's scale in the window about to open, as far as it can be told before: the asked
-    /// or kept size; null in full screen, whose size only the monitor knows.
+    /// or kept size; null in full screen, whose size only the monitor knows, and for a window
+    /// larger than the first one opened (the monitor may cut it down: art painted at a guessed
+    /// scale that large would be a waste of time and memory).
     /// </summary>
     private static float? FirstScale(CommandLine line, IKeyValueStore store)
     {
@@ -156,7 +158,7 @@ internal sealed class DesktopHost : IDisposable
                 (w, h) = (keptW, keptH);
             }
         }
-        return line.Fullscreen ? null : Letterbox.Fit(w, h).Scale;
+        return line.Fullscreen || w > GameWindow.SafeFirstSide || h > GameWindow.SafeFirstSide ? null : Letterbox.Fit(w, h).Scale;
     }
 
     /// <summary>Goes into or out of borderless full screen when the game (or F11) asked for the other.</summary>

@@ -15,7 +15,7 @@ internal static unsafe class GameWindow
     private const int AssumedTextureSize = 8192;
 
     // A first window this large opens on any screen and driver; the monitor is known only after.
-    private const int SafeFirstSide = 2048;
+    internal const int SafeFirstSide = 2048;
 
     /// <summary>The largest texture side the GPU accepts; known once the window is open.</summary>
     public static int MaxTextureSize { get; private set; } = AssumedTextureSize;
