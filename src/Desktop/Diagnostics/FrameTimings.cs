@@ -5,13 +5,16 @@ namespace ArrowAscent.Desktop.Diagnostics;
 
 /// <summary>
 /// Times every frame in parts (update, draw, present) with what it did besides (sprites painted,
-/// art uploaded, glyphs made, collections), and keeps the longest few for a report at exit.
-/// Allocates nothing per frame.
+/// art uploaded, glyphs made, collections), and keeps the longest few for a report at exit, and
+/// apart from them the longest draws: under a software renderer the present depends on how busy
+/// the machine is, the draw (where art is made ready and uploaded) on the game. Allocates nothing
+/// per frame.
 /// </summary>
 internal sealed class FrameTimings(ArtCounters art)
 {
     private const int Kept = 8;
     private readonly Frame[] longest = new Frame[Kept];
+    private readonly Frame[] longestDraws = new Frame[Kept];
     private readonly Stopwatch clock = new();
     private Frame current;
     private long partStart;
@@ -70,34 +73,52 @@ internal sealed class FrameTimings(ArtCounters art)
         current.Glyphs = art.Glyphs - current.Glyphs;
         frames++;
         totalMs += current.TotalMs;
+        KeepIfLonger(longest, current, byDraw: false);
+        if (current.Number > 1)
+        {
+            // Frame 1's draw is the start's, reported with it.
+            KeepIfLonger(longestDraws, current, byDraw: true);
+        }
+    }
+
+    private static void KeepIfLonger(Frame[] kept, in Frame frame, bool byDraw)
+    {
         var slot = -1;
         for (var i = 0; i < Kept; i++)
         {
-            if (longest[i].Number == 0)
+            if (kept[i].Number == 0)
             {
                 slot = i;
                 break;
             }
-            if (slot < 0 || longest[i].TotalMs < longest[slot].TotalMs)
+            if (slot < 0 || Length(kept[i], byDraw) < Length(kept[slot], byDraw))
             {
                 slot = i;
             }
         }
-        if (longest[slot].Number == 0 || longest[slot].TotalMs < current.TotalMs)
+        if (kept[slot].Number == 0 || Length(kept[slot], byDraw) < Length(frame, byDraw))
         {
-            longest[slot] = current;
+            kept[slot] = frame;
         }
     }
 
-    /// <summary>The mean frame, then the longest frames, longest first, one line each.</summary>
+    private static double Length(in Frame f, bool byDraw) => byDraw ? f.DrawMs : f.TotalMs;
+
+    /// <summary>The mean frame, then the longest frames and the longest draws after frame 1, longest first, one line each.</summary>
     public void Print(TextWriter to)
     {
         to.WriteLine($"timings.frames: {frames} (mean {(frames > 0 ? totalMs / frames : 0):0.00} ms)");
-        var kept = longest.Where(f => f.Number > 0).OrderByDescending(f => f.TotalMs);
-        foreach (var f in kept)
+        foreach (var f in longest.Where(f => f.Number > 0).OrderByDescending(f => f.TotalMs))
         {
-            to.WriteLine($"timings.frame {f.Number}: {f.TotalMs:0.0} ms (update {f.UpdateMs:0.0}, draw {f.DrawMs:0.0}, present {f.PresentMs:0.0}; " +
-                $"painted {f.SpritesPainted} sprites in {f.PaintMs:0.0} ms, {f.Uploads} uploads, {f.Glyphs} glyphs, {f.Collections} collections)");
+            Write(to, "frame", f);
+        }
+        foreach (var f in longestDraws.Where(f => f.Number > 0).OrderByDescending(f => f.DrawMs))
+        {
+            Write(to, "draw", f);
         }
     }
+
+    private static void Write(TextWriter to, string kind, in Frame f) =>
+        to.WriteLine($"timings.{kind} {f.Number}: {f.TotalMs:0.0} ms (update {f.UpdateMs:0.0}, draw {f.DrawMs:0.0}, present {f.PresentMs:0.0}; " +
+            $"painted {f.SpritesPainted} sprites in {f.PaintMs:0.0} ms, {f.Uploads} uploads, {f.Glyphs} glyphs, {f.Collections} collections)");
 }
