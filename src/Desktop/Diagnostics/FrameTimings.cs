@@ -32,6 +32,8 @@ internal sealed class FrameTimings(ArtCounters art)
         public int SpritesPainted;
         public double PaintMs;
         public int Uploads;
+        public double ReadyMs;
+        public double UploadMs;
         public int Glyphs;
         public int Collections;
     }
@@ -48,6 +50,8 @@ internal sealed class FrameTimings(ArtCounters art)
             SpritesPainted = art.PaintedOnMain,
             PaintMs = art.PaintMsOnMain,
             Uploads = art.Uploads,
+            ReadyMs = art.ReadyMs,
+            UploadMs = art.UploadMs,
             Glyphs = art.Glyphs,
         };
         clock.Restart();
@@ -70,6 +74,8 @@ internal sealed class FrameTimings(ArtCounters art)
         current.SpritesPainted = art.PaintedOnMain - current.SpritesPainted;
         current.PaintMs = art.PaintMsOnMain - current.PaintMs;
         current.Uploads = art.Uploads - current.Uploads;
+        current.ReadyMs = art.ReadyMs - current.ReadyMs;
+        current.UploadMs = art.UploadMs - current.UploadMs;
         current.Glyphs = art.Glyphs - current.Glyphs;
         frames++;
         totalMs += current.TotalMs;
@@ -120,5 +126,5 @@ internal sealed class FrameTimings(ArtCounters art)
 
     private static void Write(TextWriter to, string kind, in Frame f) =>
         to.WriteLine($"timings.{kind} {f.Number}: {f.TotalMs:0.0} ms (update {f.UpdateMs:0.0}, draw {f.DrawMs:0.0}, present {f.PresentMs:0.0}; " +
-            $"painted {f.SpritesPainted} sprites in {f.PaintMs:0.0} ms, {f.Uploads} uploads, {f.Glyphs} glyphs, {f.Collections} collections)");
+            $"painted {f.SpritesPainted} sprites in {f.PaintMs:0.0} ms, {f.Uploads} uploads in {f.UploadMs:0.0} ms, {f.ReadyMs:0.0} ms making shown art ready, {f.Glyphs} glyphs, {f.Collections} collections)");
 }

@@ -15,6 +15,12 @@ internal sealed class ArtCounters
     /// <summary>Sprites read from the art cache instead of painted.</summary>
     public int FromCache;
 
+    /// <summary>Milliseconds the main thread spent making clips drawable that a frame was about to draw (waiting, helping, uploading).</summary>
+    public double ReadyMs;
+
+    /// <summary>Milliseconds the main thread spent uploading pixels into pages.</summary>
+    public double UploadMs;
+
     /// <summary>Sprites whose pixels were put into a GPU page.</summary>
     public int Uploads;
 

@@ -198,10 +198,12 @@ internal sealed class SpriteAtlas : IDisposable
                 workers.Add(() => PaintOnWorker(r, g), true);
             }
         }
+        var started = Stopwatch.GetTimestamp();
         foreach (var g in waitingFor)
         {
             Ensure(g);
         }
+        counters.ReadyMs += Stopwatch.GetElapsedTime(started).TotalMilliseconds;
     }
 
     /// <summary>
@@ -296,7 +298,7 @@ internal sealed class SpriteAtlas : IDisposable
         {
             if (Volatile.Read(ref r.State[g]) == Painted)
             {
-                Upload(r, g, saveAfter: false);
+                Upload(r, g, null);
             }
             if (Stopwatch.GetElapsedTime(start).TotalMilliseconds >= budgetMs)
             {
@@ -350,7 +352,7 @@ internal sealed class SpriteAtlas : IDisposable
             }
             if (state == Painted)
             {
-                Upload(r, g, saveAfter: false);
+                Upload(r, g, null);
                 return;
             }
             if (state == Unpainted && Interlocked.CompareExchange(ref r.State[g], Claimed, Unpainted) == Unpainted)
@@ -366,9 +368,13 @@ internal sealed class SpriteAtlas : IDisposable
                 {
                     counters.PaintedOnMain += pixels.Length;
                 }
+                r.Pixels[g] = Padded(pixels);
                 counters.PaintMsOnMain += Stopwatch.GetElapsedTime(started).TotalMilliseconds;
-                r.Pixels[g] = pixels;
-                Upload(r, g, saveAfter: !fromCache);
+                if (fromCache)
+                {
+                    Dispose(pixels);
+                }
+                Upload(r, g, fromCache ? null : pixels);
                 return;
             }
             // A worker has it: lend a hand with what the frame waits for, or let it finish.
@@ -399,17 +405,19 @@ internal sealed class SpriteAtlas : IDisposable
         Keep(r, g, pixels);
     }
 
-    /// <summary>Hands a clip's pixels to the main thread for uploading (dropped when the round is over).</summary>
+    /// <summary>Hands a clip's pixels, padded, to the main thread for uploading (dropped when the round is over).</summary>
     private static void Keep(Round r, int g, SKBitmap[] pixels)
     {
+        var padded = Padded(pixels);
+        Dispose(pixels);
         lock (r)
         {
             if (r.Over)
             {
-                Dispose(pixels);
+                Dispose(padded);
                 return;
             }
-            r.Pixels[g] = pixels;
+            r.Pixels[g] = padded;
             Volatile.Write(ref r.State[g], Painted);
             r.Ready.Enqueue(g);
         }
@@ -477,43 +485,51 @@ internal sealed class SpriteAtlas : IDisposable
         return (pixels, false);
     }
 
-    private void Upload(Round r, int g, bool saveAfter)
+    /// <summary>Uploads the clip's padded pixels; <paramref name="toSave"/>, its pixels as painted, go to the cache after.</summary>
+    private void Upload(Round r, int g, SKBitmap[]? toSave)
     {
-        var pixels = r.Pixels[g]!;
+        var padded = r.Pixels[g]!;
         r.Pixels[g] = null;
-        Place(g, pixels);
+        Place(g, padded);
+        Dispose(padded);
         counters.Uploads += groups[g].Length;
         Volatile.Write(ref r.State[g], Uploaded);
-        if (saveAfter && r.Cache is { } cache && workers is not null)
+        if (toSave is null)
+        {
+            return;
+        }
+        if (r.Cache is { } cache && workers is not null)
         {
             // Written beside play, not in the frame; the pixels go once they are on disk.
             var name = groupNames[g];
             workers.Add(() =>
             {
-                Volatile.Write(ref r.Stored[g], cache.Write(name, pixels));
-                Dispose(pixels);
+                Volatile.Write(ref r.Stored[g], cache.Write(name, toSave));
+                Dispose(toSave);
             }, false);
             return;
         }
-        if (saveAfter && r.Cache is not null)
+        if (r.Cache is not null)
         {
-            r.Stored[g] = r.Cache.Write(groupNames[g], pixels);
+            r.Stored[g] = r.Cache.Write(groupNames[g], toSave);
         }
-        Dispose(pixels);
+        Dispose(toSave);
     }
 
-    private void Place(int g, SKBitmap[] pixels)
+    /// <summary>Puts the clip's padded frames on the pages, one upload each.</summary>
+    private void Place(int g, SKBitmap[] padded)
     {
+        var started = Stopwatch.GetTimestamp();
         var ids = groups[g];
         for (var i = 0; i < ids.Length; i++)
         {
-            var bitmap = pixels[i];
-            var (w, h) = (bitmap.Width, bitmap.Height);
+            var bitmap = padded[i];
+            var (w, h) = (bitmap.Width - 2, bitmap.Height - 2);
             var (page, x, y) = pages!.Reserve(w, h);
-            pages.Upload(page, x, y, w, h, bitmap.GetPixels());
-            Extrude(page, x, y, w, h, bitmap);
+            pages.Upload(page, x - 1, y - 1, w + 2, h + 2, bitmap.GetPixels());
             entries[ids[i]] = new Entry { Page = page, Source = new Rectangle(x, y, w, h), Ready = true };
         }
+        counters.UploadMs += Stopwatch.GetElapsedTime(started).TotalMilliseconds;
     }
 
     private void Free(int g)
@@ -591,14 +607,16 @@ internal sealed class SpriteAtlas : IDisposable
             return;
         }
         var (pixels, _) = Make(r, g);
+        var padded = Padded(pixels);
+        Dispose(pixels);
         lock (r)
         {
             if (r.Over)
             {
-                Dispose(pixels);
+                Dispose(padded);
                 return;
             }
-            r.Moves.Enqueue((g, pixels));
+            r.Moves.Enqueue((g, padded));
         }
     }
 
@@ -622,31 +640,33 @@ internal sealed class SpriteAtlas : IDisposable
     }
 
     /// <summary>
-    /// Repeats the sprite's edge pixels one pixel out into the padding, so filtering at a quad's
-    /// edge samples the sprite's own colour, not the transparent gap: tiles stacked edge to edge
-    /// (the wall) show no seam at any zoom.
+    /// The frames one pixel larger all round, the edge pixels repeated into the border, so
+    /// filtering at a quad's edge samples the sprite's own colour, not the gap beside it: tiles
+    /// stacked edge to edge (the wall) show no seam at any zoom. Made beside the frame, it makes
+    /// an upload of a frame one call.
     /// </summary>
-    private unsafe void Extrude(int page, int x, int y, int w, int h, SKBitmap bitmap)
+    private static unsafe SKBitmap[] Padded(SKBitmap[] frames)
     {
-        var pixels = (uint*)bitmap.GetPixels();
-        var stride = bitmap.RowBytes / 4;
-        pages!.Upload(page, x, y - 1, w, 1, (nint)pixels);
-        pages.Upload(page, x, y + h, w, 1, (nint)(pixels + (h - 1) * stride));
-        var column = new uint[h + 2];
-        fixed (uint* col = column)
+        var padded = new SKBitmap[frames.Length];
+        for (var i = 0; i < frames.Length; i++)
         {
-            for (var side = 0; side < 2; side++)
+            var frame = frames[i];
+            var (w, h) = (frame.Width, frame.Height);
+            var bitmap = new SKBitmap(new SKImageInfo(w + 2, h + 2, SKColorType.Rgba8888, SKAlphaType.Premul));
+            var from = (uint*)frame.GetPixels();
+            var to = (uint*)bitmap.GetPixels();
+            var (fromStride, toStride) = (frame.RowBytes / 4, bitmap.RowBytes / 4);
+            for (var row = -1; row <= h; row++)
             {
-                var sx = side == 0 ? 0 : w - 1;
-                for (var row = 0; row < h; row++)
-                {
-                    column[row + 1] = pixels[row * stride + sx];
-                }
-                column[0] = column[1];
-                column[h + 1] = column[h];
-                pages.Upload(page, side == 0 ? x - 1 : x + w, y - 1, 1, h + 2, (nint)col);
+                var source = from + Math.Clamp(row, 0, h - 1) * fromStride;
+                var target = to + (row + 1) * toStride;
+                target[0] = source[0];
+                Buffer.MemoryCopy(source, target + 1, w * 4L, w * 4L);
+                target[w + 1] = source[w - 1];
             }
+            padded[i] = bitmap;
         }
+        return padded;
     }
 
     private static void Dispose(SKBitmap[] pixels)
