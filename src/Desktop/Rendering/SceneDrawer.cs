@@ -1,5 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
 using ArrowAscent.Engine;
 using Raylib_cs;
 using Texture2D = Raylib_cs.Texture2D;
@@ -86,8 +88,8 @@ internal sealed class SceneDrawer(SpriteAtlas sprites, GlyphAtlas? glyphs)
             }
             var span = order.For(runtime, cam, c);
             cam.GetViewBounds(out var vmin, out var vmax);
-            // Everything is read and placed first, in a loop that touches nothing but the renderers,
-            // so their memory streams in; then the list goes to raylib.
+            // Everything is read and placed first, in a loop that touches nothing but the renderers
+            // and their transforms, so their memory streams in; then the list goes to raylib.
             var count = Collect(span, vmin, vmax, out var missing);
             if (missing > 0)
             {
@@ -137,6 +139,15 @@ internal sealed class SceneDrawer(SpriteAtlas sprites, GlyphAtlas? glyphs)
         missing = 0;
         for (var i = 0; i < span.Length; i++)
         {
+            // A renderer eight ahead, the transform of one four ahead (whose renderer came in by now).
+            if (i + 8 < span.Length)
+            {
+                Prefetch(span[i + 8], 3);
+            }
+            if (i + 4 < span.Length)
+            {
+                Prefetch(span[i + 4].transform, 2);
+            }
             int id;
             switch (span[i])
             {
@@ -173,6 +184,25 @@ internal sealed class SceneDrawer(SpriteAtlas sprites, GlyphAtlas? glyphs)
             }
         }
         return count;
+    }
+
+    /// <summary>
+    /// Asks the processor to start loading the first <paramref name="lines"/> cache lines of an
+    /// object. Renderers and transforms lie all over the heap and the frame before left other
+    /// memory in the cache: loading them only as each is read cost more than the placing itself.
+    /// </summary>
+    private static unsafe void Prefetch(object o, int lines)
+    {
+        if (!Sse.IsSupported)
+        {
+            return;
+        }
+        // Only a hint: a stale address after the collector moves the object is harmless.
+        var p = (byte*)Unsafe.As<object, nint>(ref o);
+        for (var k = 0; k < lines; k++)
+        {
+            Sse.Prefetch0(p + 64 * k);
+        }
     }
 
     private static bool InView(SpriteRenderer sr, Vector2 vmin, Vector2 vmax)
@@ -235,7 +265,7 @@ internal sealed class SceneDrawer(SpriteAtlas sprites, GlyphAtlas? glyphs)
         var plain = sr.drawMode == SpriteDrawMode.Simple && !(clip.X > 0f || clip.Y > 0f || clip.Z < 1f || clip.W < 1f);
         item.Slot = slot;
         item.SpriteId = plain ? sr.spriteId : -1;
-        item.Dest = new Rectangle(at.X, at.Y, w, h);
+        item.Dest = Rect(at.X, at.Y, w, h);
         item.Origin = new Vector2(pivotX * w, (1f - pivotY) * h);
         item.PivotX = pivotX;
         item.PivotY = pivotY;
@@ -296,8 +326,17 @@ internal sealed class SceneDrawer(SpriteAtlas sprites, GlyphAtlas? glyphs)
         Raylib.DrawTexturePro(tex, Flip(src, item.FlipX, item.FlipY), item.Dest, item.Origin, item.Rotation, item.Tint);
     }
 
+    // Rectangles are made in one register and stored whole: four float stores read back as two
+    // halves, as a rectangle is passed to raylib, stall the processor on every sprite.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Rectangle Rect(float x, float y, float width, float height) =>
+        Unsafe.BitCast<Vector128<float>, Rectangle>(Vector128.Create(x, y, width, height));
+
+    /// <summary>The rectangle with its width and height negated where flipped (raylib's way of mirroring a source).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Rectangle Flip(Rectangle r, bool x, bool y) =>
-        new(r.X, r.Y, x ? -r.Width : r.Width, y ? -r.Height : r.Height);
+        Unsafe.BitCast<Vector128<float>, Rectangle>(
+            Unsafe.BitCast<Rectangle, Vector128<float>>(r) ^ Vector128.Create(0f, 0f, x ? -0f : 0f, y ? -0f : 0f));
 
     private void DrawTiled(Texture2D tex, Rectangle src, SpriteInfo info, SpriteRenderer sr, Vector2 at, float w, float h,
         float pivotX, float pivotY, Vector3 scale, RColor tint)
