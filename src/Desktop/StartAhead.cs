@@ -45,7 +45,10 @@ internal sealed class StartAhead
 
     public static StartAhead Begin(CommandLine line, ConsoleLogSink log, StartTimings start) => new(line, log, start);
 
-    /// <summary>Waits until the audio device is open: standard error is muted while it opens, so nothing written to it meanwhile would be seen.</summary>
+    /// <summary>
+    /// Waits until the audio device is open: standard error is muted while it opens, so nothing
+    /// written to it meanwhile would be seen. Every thread of start-up that logs waits for it first.
+    /// </summary>
     public void AwaitStandardError()
     {
         while (!audio.Done)
@@ -97,6 +100,7 @@ internal sealed class StartAhead
         var path = FontLocator.FindBoldSansPath();
         var typeface = path is null ? null : SKTypeface.FromFile(path);
         start.Mark("typeface");
+        AwaitStandardError();
         if (typeface is null)
         {
             log.Write("Text: no bold sans typeface found on this system; texts are drawn with raylib's built-in font");
@@ -111,10 +115,12 @@ internal sealed class StartAhead
 
     private WindowlessParts MakeParts()
     {
-        // Asked here, off the main thread, for the "first frame drawn" line.
-        _ = start.RuntimeMs;
         var catalog = GameArt.Create();
         new Thread(CompileAhead) { IsBackground = true, Name = "Compile ahead" }.Start(catalog);
+        // Asked here, off the main thread, for the "first frame drawn" line.
+        _ = start.RuntimeMs;
+        // The saves log what they open: not into the muted standard error.
+        AwaitStandardError();
         return DesktopHost.Prepare(line, log, start, art, audio.Join, catalog, lettering.Join, PaintFirstArt);
     }
 

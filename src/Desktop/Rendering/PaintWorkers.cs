@@ -4,8 +4,9 @@ namespace ArrowAscent.Desktop.Rendering;
 
 /// <summary>
 /// A few background threads that run painting jobs: urgent ones (art a frame is waiting for)
-/// before those painted ahead. The threads run below the game's own priority, so the frame keeps
-/// the core it needs.
+/// before those painted ahead. A thread goes below the game's own priority with its first job
+/// painted ahead, so the frame keeps the core it needs; until then it has only made what a
+/// frame waits for (the first frame's art, made while the window opens).
 /// </summary>
 internal sealed class PaintWorkers : IDisposable
 {
@@ -48,10 +49,11 @@ internal sealed class PaintWorkers : IDisposable
 
     private void Work()
     {
-        BackgroundPriority.Lower();
+        var lowered = false;
         while (true)
         {
             Action job;
+            bool isAhead;
             lock (gate)
             {
                 while (!stopping && urgent.Count == 0 && ahead.Count == 0)
@@ -62,7 +64,13 @@ internal sealed class PaintWorkers : IDisposable
                 {
                     return;
                 }
-                job = urgent.Count > 0 ? urgent.Dequeue() : ahead.Dequeue();
+                isAhead = urgent.Count == 0;
+                job = isAhead ? ahead.Dequeue() : urgent.Dequeue();
+            }
+            if (isAhead && !lowered)
+            {
+                BackgroundPriority.Lower();
+                lowered = true;
             }
             job();
         }
