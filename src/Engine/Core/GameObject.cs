@@ -18,10 +18,10 @@ public sealed class GameObject : ISceneBound
     public GameObject(string name = "GameObject")
     {
         this.name = name;
-        transform = new Transform(this);
+        Runtime = Runtime.Current;
+        transform = new Transform(this, Runtime);
         instanceId = Interlocked.Increment(ref nextId);
         activeInHierarchy = true;
-        Runtime = Runtime.Current;
         Runtime.Objects.Register(this);
     }
 

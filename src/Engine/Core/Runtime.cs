@@ -76,6 +76,9 @@ public sealed class Runtime
 
     internal RenderSystem Rendering { get; }
 
+    /// <summary>Counts changes to the transforms of this runtime: a kept world value is good while nothing above it changed since.</summary>
+    internal long TransformChanges;
+
     internal ButtonSystem Interface { get; }
 
     /// <summary>Pixels per view unit of the window the game is drawn in (1 headless).</summary>

@@ -21,9 +21,12 @@ public sealed class Transform : ISceneBound
     private float sinZ;
     private float cosZ = 1f;
 
-    // World values kept since the last change. A dirty transform's descendants are all dirty too, so
-    // a change stops marking at the first dirty one; reading clears the flags from here up.
-    private bool dirty = true;
+    // World values kept since keptAt, a count of the runtime's transform changes. They hold while
+    // no transform on the chain up from here changed since (each notes when it last changed), so
+    // a change costs nothing but the note and a read checks the chain's notes.
+    private readonly Runtime runtime;
+    private long changedAt;
+    private long keptAt;
     private WorldPart kept;
     private Vector3 worldPosition;
     private float worldRotation;
@@ -40,7 +43,11 @@ public sealed class Transform : ISceneBound
         Matrix = 8,
     }
 
-    internal Transform(GameObject owner) => gameObject = owner;
+    internal Transform(GameObject owner, Runtime runtime)
+    {
+        gameObject = owner;
+        this.runtime = runtime;
+    }
 
     /// <summary>The object this transform places.</summary>
     public GameObject gameObject { get; }
@@ -181,41 +188,32 @@ public sealed class Transform : ISceneBound
         }
     }
 
-    /// <summary>Whether <paramref name="part"/> of the world values is still what the chain gives.</summary>
+    /// <summary>Whether <paramref name="part"/> of the world values is still what the chain gives; when not, the kept values are dropped.</summary>
     private bool Kept(WorldPart part)
     {
-        if (dirty)
+        if (kept != WorldPart.None)
         {
-            // Clean from here up, so no clean transform ever sits under a dirty one.
-            for (var p = this; p is not null && p.dirty; p = p.parentTransform)
+            for (var p = this; p is not null; p = p.parentTransform)
             {
-                p.dirty = false;
-                p.kept = WorldPart.None;
+                if (p.changedAt > keptAt)
+                {
+                    kept = WorldPart.None;
+                    break;
+                }
             }
         }
-        return (kept & part) != 0;
+        if ((kept & part) != 0)
+        {
+            return true;
+        }
+        if (kept == WorldPart.None)
+        {
+            keptAt = runtime.TransformChanges;
+        }
+        return false;
     }
 
-    private void Changed()
-    {
-        if (!dirty)
-        {
-            MarkDirty();
-        }
-    }
-
-    private void MarkDirty()
-    {
-        dirty = true;
-        for (var i = 0; i < children.Count; i++)
-        {
-            var c = children[i];
-            if (!c.dirty)
-            {
-                c.MarkDirty();
-            }
-        }
-    }
+    private void Changed() => changedAt = ++runtime.TransformChanges;
 
     private Matrix3x2 LocalMatrix2D()
     {
