@@ -29,7 +29,7 @@ public sealed record CommandLine
     /// <summary>A moment of the game to reach by playing before showing (or capturing) the window.</summary>
     public string? Moment { get; init; }
 
-    /// <summary>Seconds of play the bot gives a fresh seeded run in the window before the program quits.</summary>
+    /// <summary>Seconds of play the bot gives fresh seeded runs, one after another, in the window before the program quits.</summary>
     public int? BotSeconds { get; init; }
 
     /// <summary>The language to show, over the options' choice and the locale's.</summary>
@@ -68,8 +68,9 @@ public sealed record CommandLine
           --moment NAME         start a fresh seeded game and let the bot play until NAME (below), then
                                 show it; with --screenshot write it and quit (saves stay in memory
                                 unless --data-dir is given)
-          --bot SECONDS         let the bot play a fresh seeded run in the window for SECONDS of play,
-                                then quit (for memory and frame-time checks over a long session)
+          --bot SECONDS         let the bot play fresh seeded runs in the window, one after another,
+                                for SECONDS of play, then quit (for memory and frame-time checks
+                                over a long session)
           --timings             print each start-up step's time and, at exit, the longest frames
           --language NAME       show the texts in NAME (English, French, German, Spanish, Portuguese,
                                 Russian, ChineseSimplified) whatever the options or the locale say

@@ -10,6 +10,7 @@ using ArrowAscent.Desktop.Scenes;
 using ArrowAscent.Engine;
 using ArrowAscent.Content.Art.World;
 using ArrowAscent.Game.Bot;
+using ArrowAscent.Game.Core;
 using ArrowAscent.Game.Player;
 using ArrowAscent.Game.Progression;
 using ArrowAscent.Game.Scenes;
@@ -464,7 +465,16 @@ internal sealed class DesktopHost : IDisposable
         r.Bot();
         while (true)
         {
-            yield return null;
+            // A death offers the revive: the bot ends the run and plays again, so the whole session is play.
+            yield return MomentRunner.Until(static () => GameManager.Instance?.uiGame?.reviveScreen is { onScreen: true } || GameManager.state == eGameState.END_SCREEN);
+            if (GameManager.state != eGameState.END_SCREEN)
+            {
+                yield return MomentRunner.Click("EndButton");
+                yield return MomentRunner.Until(static () => GameManager.state == eGameState.END_SCREEN);
+            }
+            yield return MomentRunner.Frames(60);
+            yield return MomentRunner.Click("AgainButton");
+            yield return MomentRunner.Until(static () => GameManager.state == eGameState.IN_GAME && GameManager.Instance is { activeInput: true });
         }
     }
 
