@@ -139,14 +139,15 @@ internal sealed class SceneDrawer(SpriteAtlas sprites, GlyphAtlas? glyphs)
         missing = 0;
         for (var i = 0; i < span.Length; i++)
         {
-            // A renderer eight ahead, the transform of one four ahead (whose renderer came in by now).
+            // A renderer eight ahead, the transform of one four ahead (whose renderer came in by
+            // now); four lines hold either object whole wherever in a line it starts.
             if (i + 8 < span.Length)
             {
-                Prefetch(span[i + 8], 3);
+                Prefetch(span[i + 8], 4);
             }
             if (i + 4 < span.Length)
             {
-                Prefetch(span[i + 4].transform, 2);
+                Prefetch(span[i + 4].transform, 4);
             }
             int id;
             switch (span[i])
