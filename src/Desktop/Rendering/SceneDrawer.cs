@@ -412,7 +412,7 @@ internal sealed class SceneDrawer(SpriteAtlas sprites, GlyphAtlas? glyphs)
             var w = info.Width * size * pxPerUnit;
             var h = info.Height * size * pxPerUnit;
             var at = ToPixels(p.Position.X + origin.X, p.Position.Y + origin.Y);
-            Raylib.DrawTexturePro(tex, e.Source, new Rectangle(at.X, at.Y, w, h), new Vector2(w * 0.5f, h * 0.5f), -p.Rotation, Premultiply(pe.ColorOf(p)));
+            Raylib.DrawTexturePro(tex, e.Source, Rect(at.X, at.Y, w, h), new Vector2(w * 0.5f, h * 0.5f), -p.Rotation, Premultiply(pe.ColorOf(p)));
         }
         DrawnLastFrame++;
     }
@@ -505,7 +505,7 @@ internal sealed class SceneDrawer(SpriteAtlas sprites, GlyphAtlas? glyphs)
                 colour = new RColor((byte)(tint.R * rc.r), (byte)(tint.G * rc.g), (byte)(tint.B * rc.b), (byte)(tint.A * rc.a));
                 colour = new RColor((byte)(colour.R * rc.a), (byte)(colour.G * rc.a), (byte)(colour.B * rc.a), colour.A);
             }
-            Raylib.DrawTexturePro(glyphs.Texture(g.Page), g.Source, new Rectangle(at.X, at.Y, w, h), new Vector2(-gx, -gy), rotation, colour);
+            Raylib.DrawTexturePro(glyphs.Texture(g.Page), g.Source, Rect(at.X, at.Y, w, h), new Vector2(-gx, -gy), rotation, colour);
         }
     }
 
