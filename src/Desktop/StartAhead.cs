@@ -4,7 +4,6 @@ using ArrowAscent.Desktop.Diagnostics;
 using ArrowAscent.Desktop.Platform;
 using ArrowAscent.Desktop.Rendering;
 using ArrowAscent.Engine;
-using ArrowAscent.Game.Progression;
 using ArrowAscent.Game.Scenes;
 using SkiaSharp;
 
@@ -13,11 +12,11 @@ namespace ArrowAscent.Desktop;
 /// <summary>
 /// Everything of start-up that needs no window, done on threads of its own while the main thread
 /// opens the window: the audio device, the lettering (Skia's first typeface scans the font
-/// folders), the record's XML code, the art catalogue, the saves, and the runtime with its first
-/// scene built. Beside it, on a thread nobody waits for, a throwaway headless copy of the game
-/// builds its scenes and plays a few frames: its first frame loads the menu as the real one
-/// will, so the atlas starts reading or painting the menu's sprites before the window is open,
-/// and the code the first frames run is compiled by the time they run.
+/// folders), the art catalogue, the saves, and the runtime with its first scene built. Beside
+/// it, on a thread nobody waits for, a throwaway headless copy of the game builds its scenes and
+/// plays a few frames: its first frame loads the menu as the real one will, so the atlas starts
+/// reading or painting the menu's sprites before the window is open, and the code the first
+/// frames run is compiled by the time they run.
 /// </summary>
 internal sealed class StartAhead
 {
@@ -39,7 +38,6 @@ internal sealed class StartAhead
         NativeHeap.Tune();
         audio = new StartWork<RaylibAudio>("Audio ahead", OpenAudio);
         lettering = new StartWork<(SKTypeface?, Typefaces?, GlyphAtlas?)>("Lettering ahead", MakeLettering);
-        new Thread(WarmRecordXml) { IsBackground = true, Name = "Record ahead" }.Start();
         parts = new StartWork<WindowlessParts>("Start ahead", MakeParts);
     }
 
@@ -123,13 +121,6 @@ internal sealed class StartAhead
         AwaitStandardError();
         return DesktopHost.Prepare(line, log, start, art, audio.Join, catalog, lettering.Join, PaintFirstArt);
     }
-
-    /// <summary>
-    /// The record's XML reader and writer are generated at their first use, which takes longer
-    /// than the rest of the scene build: a blank record written and read back on a thread of its
-    /// own has them ready when the build loads the saved one.
-    /// </summary>
-    private static void WarmRecordXml() => SaveDataXml.TryRead(SaveDataXml.Write(DataManager.CleanRecord()), out _);
 
     private void CompileAhead(object? catalog)
     {

@@ -218,7 +218,7 @@ public sealed class SaveRecordTests
         { "truncated", "<?xml version=\"1.0\" encoding=\"utf-16\"?>\n<SaveData>\n  <highScore>12" },
         { "wrong root", "<ScoreData><highScore>5</highScore></ScoreData>" },
         { "not a number", "<SaveData><highScore>lots</highScore></SaveData>" },
-        { "unknown tip", "<SaveData><tipDataList><TipData><type>DRAGON</type></TipData></tipDataList></SaveData>" },
+        { "not a flag", "<SaveData><highScore>1</highScore><mute>TRUE</mute></SaveData>" },
         { "empty", "" },
         { "binary", "\u0000\u00ff\u0013<\u0001" },
     };
