@@ -39,6 +39,22 @@ public sealed class AtlasPagesTests : IDisposable
     }
 
     [Fact]
+    public void The_room_left_at_the_end_of_a_shelf_above_takes_a_rectangle_that_fits_there()
+    {
+        var first = pages.Reserve(120, 100);
+        var second = pages.Reserve(120, 50);
+        // Too wide for what is left of the first shelf: it starts the next one.
+        var below = pages.Reserve(120, 60);
+        var small = pages.Reserve(8, 40);
+
+        Assert.Equal((2, 2), (first.x, first.y));
+        Assert.Equal((124, 2), (second.x, second.y));
+        Assert.Equal((2, 104), (below.x, below.y));
+        Assert.Equal((246, 2), (small.x, small.y));
+        Assert.Single(loaded);
+    }
+
+    [Fact]
     public void An_old_page_mostly_let_go_is_sparse_and_one_let_go_entirely_is_unloaded()
     {
         // 100 × 100 rectangles: four to a page, pages 0, 1 and 2 filled in turn.

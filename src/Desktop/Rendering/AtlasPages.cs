@@ -50,6 +50,15 @@ internal sealed unsafe class AtlasPages : IDisposable
         public int ShelfX;
         public int ShelfY;
         public int ShelfHeight;
+        // Shelves above the current one, with the room left at their right ends.
+        public readonly List<Shelf> Closed = [];
+    }
+
+    private sealed class Shelf(int x, int y, int height)
+    {
+        public int X = x;
+        public readonly int Y = y;
+        public readonly int Height = height;
     }
 
     /// <summary>Reserves a w × h rectangle (with room for a one-pixel edge around it); returns its page and position.</summary>
@@ -101,6 +110,7 @@ internal sealed unsafe class AtlasPages : IDisposable
             // Still being filled: start it afresh rather than load another.
             p.ShelfX = p.ShelfY = Padding;
             p.ShelfHeight = 0;
+            p.Closed.Clear();
             return;
         }
         Unload(p);
@@ -131,8 +141,25 @@ internal sealed unsafe class AtlasPages : IDisposable
 
     private bool TryPlace(Page p, int w, int h, out int x, out int y)
     {
+        // The least tall closed shelf the rectangle fits at the end of: the room there is otherwise lost.
+        Shelf? best = null;
+        foreach (var shelf in p.Closed)
+        {
+            if (shelf.X + w + Padding <= PageSize && h <= shelf.Height && (best is null || shelf.Height < best.Height))
+            {
+                best = shelf;
+            }
+        }
+        if (best is not null)
+        {
+            x = best.X;
+            y = best.Y;
+            best.X += w + Padding;
+            return true;
+        }
         if (p.ShelfX + w + Padding > PageSize)
         {
+            p.Closed.Add(new Shelf(p.ShelfX, p.ShelfY, p.ShelfHeight));
             p.ShelfY += p.ShelfHeight + Padding;
             p.ShelfX = Padding;
             p.ShelfHeight = 0;
