@@ -21,12 +21,10 @@ internal sealed class SceneDrawer(SpriteAtlas sprites, GlyphAtlas? glyphs)
     private DrawItem[] items = new DrawItem[256];
     private int[] unpainted = new int[64];
     private Camera[] cams = new Camera[4];
-    private readonly Dictionary<TextMesh, TextLayout> layouts = new(ReferenceEqualityComparer.Instance);
-    private readonly List<TextMesh> staleLayouts = [];
+    private readonly TextDrawer texts = new(glyphs);
     private float s = 1f;
     private Camera? cam;
-    private Vector2 camPos;
-    private float zoom = 1f;
+    private ViewMapping view = new(Vector2.Zero, 1f, 1f);
     // The last tint worked out and the last page's texture: neighbours in the draw order mostly share both.
     private EColor lastColor = new(float.NaN, float.NaN, float.NaN, float.NaN);
     private RColor lastTint;
@@ -80,8 +78,7 @@ internal sealed class SceneDrawer(SpriteAtlas sprites, GlyphAtlas? glyphs)
         {
             cam = cams[c];
             var p = cam.transform.position;
-            camPos = new Vector2(p.X, p.Y) + cam.drawOffset;
-            zoom = cam.zoomFactor;
+            view = new ViewMapping(new Vector2(p.X, p.Y) + cam.drawOffset, cam.zoomFactor, s);
             if (cam.clearColor is { } clear)
             {
                 Raylib.DrawRectangle(0, 0, (int)MathF.Ceiling(Engine.Screen.ViewWidth * s), (int)MathF.Ceiling(Engine.Screen.ViewHeight * s), Premultiply(clear));
@@ -113,7 +110,10 @@ internal sealed class SceneDrawer(SpriteAtlas sprites, GlyphAtlas? glyphs)
                         DrawShaped(sr, in item);
                         break;
                     case TextMesh tm:
-                        DrawText(tm);
+                        if (texts.Draw(tm, view))
+                        {
+                            DrawnLastFrame++;
+                        }
                         break;
                     case ParticleEmitter pe:
                         DrawParticles(pe);
@@ -122,7 +122,7 @@ internal sealed class SceneDrawer(SpriteAtlas sprites, GlyphAtlas? glyphs)
             }
         }
         cam = null;
-        ForgetDestroyedLayouts();
+        texts.ForgetDestroyedLayouts();
     }
 
     /// <summary>
@@ -212,11 +212,8 @@ internal sealed class SceneDrawer(SpriteAtlas sprites, GlyphAtlas? glyphs)
         return !(bmin.X > vmax.X || bmax.X < vmin.X || bmin.Y > vmax.Y || bmax.Y < vmin.Y);
     }
 
-    /// <summary>World point to render-target pixels (y down).</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private Vector2 ToPixels(float x, float y) =>
-        new(((x - camPos.X) * zoom + Engine.Screen.ViewWidth * 0.5f) * s,
-            (Engine.Screen.ViewHeight - ((y - camPos.Y) * zoom + Engine.Screen.ViewHeight * 0.5f)) * s);
+    private Vector2 ToPixels(float x, float y) => view.ToPixels(x, y);
 
     public static RColor Premultiply(EColor c)
     {
@@ -254,7 +251,7 @@ internal sealed class SceneDrawer(SpriteAtlas sprites, GlyphAtlas? glyphs)
         var wp = t.position;
         var scale = t.lossyScale;
         var size = sr.size;
-        var pxPerUnit = s * zoom;
+        var pxPerUnit = s * view.Zoom;
         var w = size.X * MathF.Abs(scale.X) * pxPerUnit;
         var h = size.Y * MathF.Abs(scale.Y) * pxPerUnit;
         var flipX = sr.flipX ^ (scale.X < 0f);
@@ -330,7 +327,7 @@ internal sealed class SceneDrawer(SpriteAtlas sprites, GlyphAtlas? glyphs)
     // Rectangles are made in one register and stored whole: four float stores read back as two
     // halves, as a rectangle is passed to raylib, stall the processor on every sprite.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static Rectangle Rect(float x, float y, float width, float height) =>
+    internal static Rectangle Rect(float x, float y, float width, float height) =>
         Unsafe.BitCast<Vector128<float>, Rectangle>(Vector128.Create(x, y, width, height));
 
     /// <summary>The rectangle with its width and height negated where flipped (raylib's way of mirroring a source).</summary>
@@ -342,7 +339,7 @@ internal sealed class SceneDrawer(SpriteAtlas sprites, GlyphAtlas? glyphs)
     private void DrawTiled(Texture2D tex, Rectangle src, SpriteInfo info, SpriteRenderer sr, Vector2 at, float w, float h,
         float pivotX, float pivotY, Vector3 scale, RColor tint)
     {
-        var pxPerUnit = s * zoom;
+        var pxPerUnit = s * view.Zoom;
         var tileW = info.Width * MathF.Abs(scale.X) * pxPerUnit;
         var tileH = info.Height * MathF.Abs(scale.Y) * pxPerUnit;
         if (tileW < 1f || tileH < 1f)
@@ -403,7 +400,7 @@ internal sealed class SceneDrawer(SpriteAtlas sprites, GlyphAtlas? glyphs)
         var tex = sprites.Texture(e.Page);
         var info = Runtime.Current.Sprites.GetSprite(id);
         var origin = pe.worldSpace ? Vector2.Zero : new Vector2(pe.transform.position.X, pe.transform.position.Y);
-        var pxPerUnit = s * zoom;
+        var pxPerUnit = s * view.Zoom;
         var ps = pe.Particles;
         for (var i = 0; i < ps.Length; i++)
         {
@@ -415,174 +412,5 @@ internal sealed class SceneDrawer(SpriteAtlas sprites, GlyphAtlas? glyphs)
             Raylib.DrawTexturePro(tex, e.Source, Rect(at.X, at.Y, w, h), new Vector2(w * 0.5f, h * 0.5f), -p.Rotation, Premultiply(pe.ColorOf(p)));
         }
         DrawnLastFrame++;
-    }
-
-    private void DrawText(TextMesh tm)
-    {
-        if (tm.color.a <= 0f || tm.text.Length == 0)
-        {
-            return;
-        }
-        if (glyphs is null)
-        {
-            DrawTextWithBuiltInFont(tm);
-            return;
-        }
-        var t = tm.transform;
-        var scale = t.lossyScale;
-        var pxPerUnit = s * zoom;
-        var pixelsTall = tm.fontSize * MathF.Abs(scale.Y) * pxPerUnit;
-        if (pixelsTall < 1f)
-        {
-            return;
-        }
-        var bucket = glyphs.BucketFor(pixelsTall);
-        if (!layouts.TryGetValue(tm, out var layout))
-        {
-            layout = new TextLayout();
-            layouts[tm] = layout;
-        }
-        if (!layout.IsCurrent(tm, bucket))
-        {
-            layout.Build(tm, glyphs, bucket);
-        }
-        // A text shrunk to fit its box is drawn smaller, its outline with it.
-        var k = pixelsTall / glyphs.LineHeight(bucket) * layout.Fit;
-        var kx = k * MathF.Abs(scale.X) / MathF.Max(1e-4f, MathF.Abs(scale.Y));
-        var (fx, fy) = TextMesh.AnchorFraction(tm.anchor);
-        var wp = t.position;
-        var at = ToPixels(wp.X, wp.Y);
-        var box = layout.Size;
-        // The text box's top-left relative to the anchor point, in target pixels.
-        var boxLeft = -fx * box.X * kx;
-        var boxTop = -(1f - fy) * box.Y * k;
-        var rotation = -t.rotation;
-        var runs = tm.Runs;
-        var glyphsPlaced = layout.Glyphs;
-        var outline = tm.outlineWidth * MathF.Abs(scale.Y) * pxPerUnit * layout.Fit;
-        if (outline > 0.2f)
-        {
-            var oc = Premultiply(tm.outlineColor with { a = tm.outlineColor.a * tm.color.a });
-            // Copies of the glyphs round a circle make the outline. Thick outlines (big digits) need
-            // more of them, about 4 px apart at most, and a second ring inside, or the gaps between
-            // the copies show as stepped, ghosted edges.
-            var around = Math.Clamp(8 * (int)MathF.Ceiling(outline * 2f * MathF.PI / 32f), 8, 32);
-            var rings = outline > 6f ? 2 : 1;
-            for (var ring = 0; ring < rings; ring++)
-            {
-                var radius = ring == 0 ? outline : outline * 0.55f;
-                var count = ring == 0 ? around : 8;
-                for (var d = 0; d < count; d++)
-                {
-                    var (sin, cos) = MathF.SinCos((d + ring * 0.5f) * 2f * MathF.PI / count);
-                    DrawGlyphs(glyphsPlaced, bucket, at, boxLeft + cos * radius, boxTop + sin * radius, k, kx, rotation, runs, oc, true);
-                }
-            }
-        }
-        DrawGlyphs(glyphsPlaced, bucket, at, boxLeft, boxTop, k, kx, rotation, runs, Premultiply(tm.color), false);
-        DrawnLastFrame++;
-    }
-
-    private void DrawGlyphs(ReadOnlySpan<TextLayout.Placed> placed, int bucket, Vector2 at, float left, float top, float k, float kx,
-        float rotation, IReadOnlyList<TextRun> runs, RColor tint, bool flat)
-    {
-        for (var i = 0; i < placed.Length; i++)
-        {
-            ref readonly var p = ref placed[i];
-            var g = glyphs!.Get(bucket, p.Codepoint);
-            if (g.Page < 0)
-            {
-                continue;
-            }
-            var w = g.Source.Width * kx;
-            var h = g.Source.Height * k;
-            var gx = left + (p.X + g.Left) * kx;
-            var gy = top + (p.Baseline + g.Top) * k;
-            var colour = tint;
-            if (!flat && runs.Count > 0)
-            {
-                var rc = runs[Math.Min(p.Run, runs.Count - 1)].Color;
-                colour = new RColor((byte)(tint.R * rc.r), (byte)(tint.G * rc.g), (byte)(tint.B * rc.b), (byte)(tint.A * rc.a));
-                colour = new RColor((byte)(colour.R * rc.a), (byte)(colour.G * rc.a), (byte)(colour.B * rc.a), colour.A);
-            }
-            Raylib.DrawTexturePro(glyphs.Texture(g.Page), g.Source, Rect(at.X, at.Y, w, h), new Vector2(-gx, -gy), rotation, colour);
-        }
-    }
-
-    /// <summary>The last resort when the system has no usable typeface: raylib's own bitmap font, one line per text line.</summary>
-    private void DrawTextWithBuiltInFont(TextMesh tm)
-    {
-        var font = Raylib.GetFontDefault();
-        var t = tm.transform;
-        var size = tm.fontSize * MathF.Abs(t.lossyScale.Y) * s * zoom;
-        var k = size / Math.Max(1, font.BaseSize);
-        var text = tm.PlainText;
-        var width = 0f;
-        var lineWidth = 0f;
-        var lines = 1;
-        for (var i = 0; i < text.Length; i++)
-        {
-            if (text[i] == '\n')
-            {
-                lines++;
-                lineWidth = 0f;
-                continue;
-            }
-            lineWidth += (Advance(font, text[i]) + 1) * k;
-            width = MathF.Max(width, lineWidth);
-        }
-        var (fx, fy) = TextMesh.AnchorFraction(tm.anchor);
-        var wp = t.position;
-        var at = ToPixels(wp.X, wp.Y);
-        var x0 = at.X - fx * width;
-        var y = at.Y - (1f - fy) * size * lines;
-        var x = x0;
-        var c = tm.color;
-        var tint = new RColor((byte)(Math.Clamp(c.r, 0f, 1f) * 255f), (byte)(Math.Clamp(c.g, 0f, 1f) * 255f),
-            (byte)(Math.Clamp(c.b, 0f, 1f) * 255f), (byte)(Math.Clamp(c.a, 0f, 1f) * 255f));
-        // raylib's font texture is white with straight alpha: drawn premultiplied, every glyph
-        // would be a solid block.
-        Raylib.EndBlendMode();
-        Raylib.BeginBlendMode(BlendMode.Alpha);
-        for (var i = 0; i < text.Length; i++)
-        {
-            if (text[i] == '\n')
-            {
-                x = x0;
-                y += size;
-                continue;
-            }
-            Raylib.DrawTextCodepoint(font, text[i], new Vector2(x, y), size, tint);
-            x += (Advance(font, text[i]) + 1) * k;
-        }
-        Raylib.EndBlendMode();
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-    }
-
-    // The built-in font leaves most advances at 0, meaning "the glyph's own width".
-    private static float Advance(Font font, char c)
-    {
-        var advance = Raylib.GetGlyphInfo(font, c).AdvanceX;
-        return advance > 0 ? advance : Raylib.GetGlyphAtlasRec(font, c).Width;
-    }
-
-    private void ForgetDestroyedLayouts()
-    {
-        if (Time.frameCount % 300 != 0)
-        {
-            return;
-        }
-        foreach (var mesh in layouts.Keys)
-        {
-            if (mesh.IsDestroyed)
-            {
-                staleLayouts.Add(mesh);
-            }
-        }
-        foreach (var mesh in staleLayouts)
-        {
-            layouts.Remove(mesh);
-        }
-        staleLayouts.Clear();
     }
 }
