@@ -15,7 +15,6 @@ using ArrowAscent.Game.Player;
 using ArrowAscent.Game.Progression;
 using ArrowAscent.Game.Scenes;
 using Raylib_cs;
-using SkiaSharp;
 using RColor = Raylib_cs.Color;
 
 namespace ArrowAscent.Desktop;
@@ -76,7 +75,7 @@ internal sealed class DesktopHost : IDisposable
         ListenForTermination();
         dataFolder = disk?.Folder ?? DataFolder.Locate(line.DataDir, Environment.GetEnvironmentVariable).Path;
         GamepadMappings.Load(dataFolder, log.Write);
-        toast = new HostToast(parts.Typeface);
+        toast = new HostToast(() => glyphs?.Typeface);
         window = new WindowMemory(parts.Services.Store, log);
         drawer = new SceneDrawer(atlas, glyphs);
         runtime.FullScreen = window.Restore(line);
@@ -91,7 +90,7 @@ internal sealed class DesktopHost : IDisposable
     /// the lettering is waited for only when a text is first measured, or at the end.
     /// </summary>
     public static WindowlessParts Prepare(CommandLine line, ConsoleLogSink log, StartTimings start, ArtCounters art, Func<RaylibAudio> opening,
-        ArtCatalog catalog, Func<(SKTypeface? Typeface, Typefaces? Faces, GlyphAtlas? Glyphs)> lettering,
+        ArtCatalog catalog, Func<GlyphAtlas?> lettering,
         Action<SpriteAtlas, List<int>> paintFirstArt)
     {
         var services = CreateServices(line, log, opening, out var disk);
@@ -105,7 +104,7 @@ internal sealed class DesktopHost : IDisposable
             // The process runs without culture data, so the locale's language is read as the C library reads it.
             SystemLanguage = LocaleLanguage.FromEnvironment(Environment.GetEnvironmentVariable),
             RequestedLanguage = line.Language ?? "",
-            CanDrawText = text => lettering().Faces?.Draws(text) ?? DrawsLatin(text),
+            CanDrawText = text => lettering()?.Draws(text) ?? DrawsLatin(text),
         };
         var atlas = new SpriteAtlas(catalog, art, log.Write, ArtCache.DefaultRoot(), Math.Clamp(Environment.ProcessorCount - 1, 1, 4));
         if (line.Gallery)
@@ -123,12 +122,11 @@ internal sealed class DesktopHost : IDisposable
             atlas.SetScale(scale);
             paintFirstArt(atlas, FirstArt.Shown(runtime));
         }
-        var (typeface, _, glyphs) = lettering();
+        var glyphs = lettering();
         return new WindowlessParts
         {
             Log = log,
             Catalog = catalog,
-            Typeface = typeface,
             Audio = audio,
             Disk = disk,
             Services = services,
@@ -254,6 +252,9 @@ internal sealed class DesktopHost : IDisposable
             start.Mark("sound bank (after the first frame)");
             GC.Collect(2, GCCollectionMode.Aggressive, true, true);
         });
+        // With the glyphs cached, the typeface is not loaded yet: only a glyph the cache lacks needs it.
+        glyphs?.LoadTypefaceBehind(() => start.Mark("typeface (after the first frame)"));
+        glyphs?.WriteCacheBehind();
         if (!line.Gallery)
         {
             PaintSkinAhead();
@@ -286,6 +287,8 @@ internal sealed class DesktopHost : IDisposable
         finally
         {
             runtime.NotifyApplicationQuit();
+            // The glyphs drawn in this run are there for the next start's first frame.
+            glyphs?.WriteCache();
         }
     }
 

@@ -5,7 +5,6 @@ using ArrowAscent.Desktop.Platform;
 using ArrowAscent.Desktop.Rendering;
 using ArrowAscent.Engine;
 using ArrowAscent.Game.Scenes;
-using SkiaSharp;
 
 namespace ArrowAscent.Desktop;
 
@@ -25,7 +24,7 @@ internal sealed class StartAhead
     private readonly StartTimings start;
     private readonly StartWork<RaylibAudio> audio;
     private readonly ArtCounters art = new();
-    private readonly StartWork<(SKTypeface?, Typefaces?, GlyphAtlas?)> lettering;
+    private readonly StartWork<GlyphAtlas?> lettering;
     private readonly StartWork<WindowlessParts> parts;
     private readonly Lock gate = new();
     private readonly List<int> firstArt = [];
@@ -37,7 +36,7 @@ internal sealed class StartAhead
         (this.line, this.log, this.start) = (line, log, start);
         NativeHeap.Tune();
         audio = new StartWork<RaylibAudio>("Audio ahead", OpenAudio);
-        lettering = new StartWork<(SKTypeface?, Typefaces?, GlyphAtlas?)>("Lettering ahead", MakeLettering);
+        lettering = new StartWork<GlyphAtlas?>("Lettering ahead", MakeLettering);
         parts = new StartWork<WindowlessParts>("Start ahead", MakeParts);
     }
 
@@ -92,23 +91,26 @@ internal sealed class StartAhead
         return opened;
     }
 
-    /// <summary>The typeface, the faces filling in for it, and its glyph atlas at every size (nothing rasterised yet).</summary>
-    private (SKTypeface?, Typefaces?, GlyphAtlas?) MakeLettering()
+    /// <summary>
+    /// The glyph atlas of the typeface with nothing drawn yet: its glyphs and metrics read from
+    /// the glyph cache, or, when that has none, the typeface loaded (Skia's first use scans the font folders).
+    /// </summary>
+    private GlyphAtlas? MakeLettering()
     {
         var path = FontLocator.FindBoldSansPath();
-        var typeface = path is null ? null : SKTypeface.FromFile(path);
-        start.Mark("typeface");
-        AwaitStandardError();
-        if (typeface is null)
+        var glyphs = path is null ? null : GlyphAtlas.Open(path, GlyphCache.Open(ArtCache.DefaultRoot(), GlyphCache.Version, path, LogAfterAudio), art, LogAfterAudio);
+        start.Mark(glyphs is { Warm: true } ? "glyph cache" : "typeface");
+        if (glyphs is null)
         {
-            log.Write("Text: no bold sans typeface found on this system; texts are drawn with raylib's built-in font");
-            return (null, null, null);
+            LogAfterAudio("Text: no bold sans typeface found on this system; texts are drawn with raylib's built-in font");
         }
-        log.Write($"Text: typeface {typeface.FamilyName} from {path}");
-        var faces = new Typefaces(typeface, path, log.Write);
-        var glyphs = new GlyphAtlas(faces, art);
-        start.Mark("glyph sizes");
-        return (typeface, faces, glyphs);
+        return glyphs;
+    }
+
+    private void LogAfterAudio(string line)
+    {
+        AwaitStandardError();
+        log.Write(line);
     }
 
     private WindowlessParts MakeParts()

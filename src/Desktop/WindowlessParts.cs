@@ -2,7 +2,6 @@ using ArrowAscent.Content.Art;
 using ArrowAscent.Desktop.Platform;
 using ArrowAscent.Desktop.Rendering;
 using ArrowAscent.Engine;
-using SkiaSharp;
 
 namespace ArrowAscent.Desktop;
 
@@ -15,7 +14,6 @@ internal sealed class WindowlessParts
 {
     public required ConsoleLogSink Log { get; init; }
     public required ArtCatalog Catalog { get; init; }
-    public required SKTypeface? Typeface { get; init; }
     public required RaylibAudio Audio { get; init; }
     public required DiskServices? Disk { get; init; }
     public required ServiceSet Services { get; init; }

@@ -1,5 +1,4 @@
 using ArrowAscent.Desktop.Rendering;
-using SkiaSharp;
 
 namespace ArrowAscent.Desktop.Tests;
 
@@ -14,12 +13,12 @@ public sealed class ArtCacheTests : IDisposable
 
     private ArtCache Open(string version = "v1") => ArtCache.Open(root, version, 0.875f, log.Add)!;
 
-    private static SKBitmap[] Frames()
+    private static PixelImage[] Frames()
     {
-        var frames = new SKBitmap[Sizes.Length];
+        var frames = new PixelImage[Sizes.Length];
         for (var i = 0; i < frames.Length; i++)
         {
-            frames[i] = new SKBitmap(new SKImageInfo(Sizes[i].W, Sizes[i].H, SKColorType.Rgba8888, SKAlphaType.Premul));
+            frames[i] = new PixelImage(Sizes[i].W, Sizes[i].H);
             var pixels = frames[i].GetPixelSpan();
             for (var b = 0; b < pixels.Length; b++)
             {

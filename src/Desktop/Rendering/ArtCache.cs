@@ -1,7 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Runtime.InteropServices;
-using SkiaSharp;
 
 namespace ArrowAscent.Desktop.Rendering;
 
@@ -109,14 +108,14 @@ internal sealed class ArtCache
     /// Reads the clip <paramref name="name"/> whose frames are <paramref name="sizes"/> pixels;
     /// null when it is not there or the file does not match.
     /// </summary>
-    public SKBitmap[]? TryRead(string name, ReadOnlySpan<(int W, int H)> sizes)
+    public PixelImage[]? TryRead(string name, ReadOnlySpan<(int W, int H)> sizes)
     {
         var path = PathOf(name);
         if (!File.Exists(path))
         {
             return null;
         }
-        var bitmaps = new SKBitmap[sizes.Length];
+        var bitmaps = new PixelImage[sizes.Length];
         var made = 0;
         try
         {
@@ -139,7 +138,7 @@ internal sealed class ArtCache
                 {
                     throw new InvalidDataException("frame sizes differ");
                 }
-                var bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
+                var bitmap = new PixelImage(w, h);
                 bitmaps[made] = bitmap;
                 var span = bitmap.GetPixelSpan();
                 var bytes = MemoryMarshal.CreateSpan(ref MemoryMarshal.GetReference(span), span.Length);
@@ -165,7 +164,7 @@ internal sealed class ArtCache
     }
 
     /// <summary>Writes the clip's frames; false (logged once) when they could not be written.</summary>
-    public bool Write(string name, ReadOnlySpan<SKBitmap> frames)
+    public bool Write(string name, ReadOnlySpan<PixelImage> frames)
     {
         var path = PathOf(name);
         var temporary = $"{path}.{Environment.ProcessId}.{Environment.CurrentManagedThreadId}.tmp";

@@ -10,7 +10,7 @@ namespace ArrowAscent.Desktop.Rendering;
 /// letterboxed view at the foot of the window. It is painted once when shown, never per frame,
 /// and is not part of the view, so the next screenshot does not show it.
 /// </summary>
-internal sealed unsafe class HostToast(SKTypeface? typeface) : IDisposable
+internal sealed unsafe class HostToast(Func<SKTypeface?> typeface) : IDisposable
 {
     private const double ShownSeconds = 1.0;
     private const double FadeSeconds = 0.25;
@@ -23,7 +23,7 @@ internal sealed unsafe class HostToast(SKTypeface? typeface) : IDisposable
     {
         Unload();
         var size = Math.Clamp(22f * pixelsPerUnit, 11f, 48f);
-        using var font = new SKFont(typeface ?? SKTypeface.Default, size) { Edging = SKFontEdging.Antialias };
+        using var font = new SKFont(typeface() ?? SKTypeface.Default, size) { Edging = SKFontEdging.Antialias };
         var pad = size * 0.6f;
         var width = (int)MathF.Ceiling(font.MeasureText(text) + pad * 2f);
         var height = (int)MathF.Ceiling(font.Spacing + pad * 1.4f);

@@ -60,12 +60,12 @@ internal sealed class SpriteAtlas : IDisposable
         public readonly float Scale = scale;
         public readonly int Limit = largestPixels;
         public readonly int[] State = new int[groupCount];
-        public readonly SKBitmap[]?[] Pixels = new SKBitmap[groupCount][];
+        public readonly PixelImage[]?[] Pixels = new PixelImage[groupCount][];
         // The clip's pixels are in the cache, so it can be let go and read back.
         public readonly bool[] Stored = new bool[groupCount];
         public readonly ConcurrentQueue<int> Ready = new();
         // Clips read back to be moved off a sparse page; Moving counts those not yet moved (main thread).
-        public readonly ConcurrentQueue<(int Group, SKBitmap[] Pixels)> Moves = new();
+        public readonly ConcurrentQueue<(int Group, PixelImage[] Pixels)> Moves = new();
         public int Moving;
         public readonly ArtCache? Cache = cache;
         public bool Over;
@@ -406,7 +406,7 @@ internal sealed class SpriteAtlas : IDisposable
     }
 
     /// <summary>Hands a clip's pixels, padded, to the main thread for uploading (dropped when the round is over).</summary>
-    private static void Keep(Round r, int g, SKBitmap[] pixels)
+    private static void Keep(Round r, int g, PixelImage[] pixels)
     {
         var padded = Padded(pixels);
         Dispose(pixels);
@@ -447,7 +447,7 @@ internal sealed class SpriteAtlas : IDisposable
     }
 
     /// <summary>The pixels of every sprite of clip <paramref name="g"/>: from the cache, or painted. Any thread.</summary>
-    private (SKBitmap[] pixels, bool fromCache) Make(Round r, int g, bool readCache = true)
+    private (PixelImage[] pixels, bool fromCache) Make(Round r, int g, bool readCache = true)
     {
         var ids = groups[g];
         Span<(int W, int H)> sizes = ids.Length <= 64 ? stackalloc (int, int)[ids.Length] : new (int, int)[ids.Length];
@@ -461,13 +461,14 @@ internal sealed class SpriteAtlas : IDisposable
         {
             return (cached, true);
         }
-        var pixels = new SKBitmap[ids.Length];
+        var pixels = new PixelImage[ids.Length];
         for (var i = 0; i < ids.Length; i++)
         {
             var info = catalog.GetSprite(ids[i]);
             var (w, h) = sizes[i];
-            var bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
-            using (var canvas = new SKCanvas(bitmap))
+            var bitmap = new PixelImage(w, h);
+            using (var painting = bitmap.ForPainting())
+            using (var canvas = new SKCanvas(painting))
             {
                 canvas.Clear(SKColors.Transparent);
                 canvas.Scale(w / info.Width, h / info.Height);
@@ -486,7 +487,7 @@ internal sealed class SpriteAtlas : IDisposable
     }
 
     /// <summary>Uploads the clip's padded pixels; <paramref name="toSave"/>, its pixels as painted, go to the cache after.</summary>
-    private void Upload(Round r, int g, SKBitmap[]? toSave)
+    private void Upload(Round r, int g, PixelImage[]? toSave)
     {
         var padded = r.Pixels[g]!;
         r.Pixels[g] = null;
@@ -517,7 +518,7 @@ internal sealed class SpriteAtlas : IDisposable
     }
 
     /// <summary>Puts the clip's padded frames on the pages, one upload each.</summary>
-    private void Place(int g, SKBitmap[] padded)
+    private void Place(int g, PixelImage[] padded)
     {
         var started = Stopwatch.GetTimestamp();
         var ids = groups[g];
@@ -543,7 +544,7 @@ internal sealed class SpriteAtlas : IDisposable
     }
 
     /// <summary>Puts an uploaded clip, read back again, on the pages being filled now, and frees where it was.</summary>
-    private void Move(int g, SKBitmap[] pixels)
+    private void Move(int g, PixelImage[] pixels)
     {
         Free(g);
         Place(g, pixels);
@@ -645,14 +646,14 @@ internal sealed class SpriteAtlas : IDisposable
     /// stacked edge to edge (the wall) show no seam at any zoom. Made beside the frame, it makes
     /// an upload of a frame one call.
     /// </summary>
-    private static unsafe SKBitmap[] Padded(SKBitmap[] frames)
+    private static unsafe PixelImage[] Padded(PixelImage[] frames)
     {
-        var padded = new SKBitmap[frames.Length];
+        var padded = new PixelImage[frames.Length];
         for (var i = 0; i < frames.Length; i++)
         {
             var frame = frames[i];
             var (w, h) = (frame.Width, frame.Height);
-            var bitmap = new SKBitmap(new SKImageInfo(w + 2, h + 2, SKColorType.Rgba8888, SKAlphaType.Premul));
+            var bitmap = new PixelImage(w + 2, h + 2);
             var from = (uint*)frame.GetPixels();
             var to = (uint*)bitmap.GetPixels();
             var (fromStride, toStride) = (frame.RowBytes / 4, bitmap.RowBytes / 4);
@@ -669,7 +670,7 @@ internal sealed class SpriteAtlas : IDisposable
         return padded;
     }
 
-    private static void Dispose(SKBitmap[] pixels)
+    private static void Dispose(PixelImage[] pixels)
     {
         foreach (var bitmap in pixels)
         {

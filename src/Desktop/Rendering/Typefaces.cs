@@ -1,4 +1,3 @@
-using System.Text;
 using ArrowAscent.Content.Art;
 using SkiaSharp;
 
@@ -19,6 +18,7 @@ internal sealed class Typefaces : IDisposable
     private readonly SKTypeface main;
     private readonly IEnumerator<string> candidates;
     private readonly List<SKTypeface> fallbacks = [];
+    private readonly List<string> fallbackFiles = [];
     private readonly Dictionary<int, int> chosen = [];
     private readonly Action<string> log;
     private bool exhausted;
@@ -31,7 +31,24 @@ internal sealed class Typefaces : IDisposable
         candidates = FontLocator.FallbackPaths(mainPath).GetEnumerator();
     }
 
+    /// <summary>
+    /// Opens the typeface in <paramref name="path"/>; null when Skia cannot read it. Skia's first
+    /// typeface makes its font manager, which reads every font file on the machine.
+    /// </summary>
+    public static Typefaces? Load(string path, Action<string> log)
+    {
+        if (SKTypeface.FromFile(path) is not { } face)
+        {
+            return null;
+        }
+        log($"Text: typeface {face.FamilyName} from {path}");
+        return new Typefaces(face, path, log);
+    }
+
     public SKTypeface Face => main;
+
+    /// <summary>The files of the fallback faces opened so far, in <see cref="Fallback"/>'s order.</summary>
+    public IReadOnlyList<string> FallbackFiles => fallbackFiles;
 
     public SKTypeface Fallback(int index) => fallbacks[index];
 
@@ -55,24 +72,10 @@ internal sealed class Typefaces : IDisposable
         return index;
     }
 
-    /// <summary>Whether some face draws every letter of <paramref name="text"/> (white space and control characters aside).</summary>
-    public bool Draws(string text)
-    {
-        foreach (var r in text.EnumerateRunes())
-        {
-            if (r.Value < 0x20 || Rune.IsWhiteSpace(r))
-            {
-                continue;
-            }
-            // Asked before a language is used: a letter no face has is that language's problem to report.
-            var index = chosen.TryGetValue(r.Value, out var known) ? known : Remember(r.Value, Find(r.Value));
-            if (index == None)
-            {
-                return false;
-            }
-        }
-        return true;
-    }
+    /// <summary>Whether some face draws <paramref name="codepoint"/>.</summary>
+    public bool Draws(int codepoint) =>
+        // Asked before a language is used: a letter no face has is that language's problem to report.
+        (chosen.TryGetValue(codepoint, out var known) ? known : Remember(codepoint, Find(codepoint))) != None;
 
     private int Remember(int codepoint, int index)
     {
@@ -106,6 +109,7 @@ internal sealed class Typefaces : IDisposable
                 continue;
             }
             fallbacks.Add(face);
+            fallbackFiles.Add(candidates.Current);
             if (face.ContainsGlyph(codepoint))
             {
                 log($"Text: fallback typeface {face.FamilyName} from {candidates.Current} for letters the main one lacks");
