@@ -14,7 +14,7 @@ namespace ArrowAscent.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class GlyphAtlas : IDisposable
 {
-    private static readonly int[] Buckets = [16, 24, 32, 48, 64, 96, 128, 192];
+    internal static readonly int[] Buckets = [16, 24, 32, 48, 64, 96, 128, 192];
     private readonly Lazy<Typefaces?> faces;
     private readonly GlyphCache? cache;
     private readonly SKFont?[] fonts = new SKFont?[Buckets.Length];
