@@ -35,7 +35,7 @@ public sealed class GlyphCacheTests : IDisposable
             new(2, ' ', 0f, 0f, 10.125f, 0, 0, []),
             new(5, 0x4E2D, -2f, -80f, 96f, 2, 1, [7, 9]),
         ];
-        return new GlyphCache.Contents([.. GlyphAtlas.Buckets], heights, ascents, [fallback], ['A', 0x4E2D], glyphs);
+        return new GlyphCache.Contents([.. GlyphAtlas.Buckets], heights, ascents, [fallback], ['A', 0x4E2D], [-1, 0], glyphs);
     }
 
     private string File1() => Directory.GetFiles(Path.Combine(root, "glyphs")).Single();
@@ -54,6 +54,7 @@ public sealed class GlyphCacheTests : IDisposable
         Assert.Equal(written.Ascents, read.Ascents);
         Assert.Equal(written.FallbackFiles, read.FallbackFiles);
         Assert.Equal(written.Covered, read.Covered);
+        Assert.Equal(written.CoveredBy, read.CoveredBy);
         Assert.Equal(written.Glyphs.Length, read.Glyphs.Length);
         for (var i = 0; i < written.Glyphs.Length; i++)
         {
@@ -119,6 +120,7 @@ public sealed class GlyphCacheTests : IDisposable
         Assert.NotNull(atlas);
         Assert.True(atlas.Warm);
         Assert.True(atlas.Draws("A A\n\u4E2D"));
+        Assert.Contains(log, l => l.Contains("fallback typeface from " + fallback, StringComparison.Ordinal));
         Assert.Equal(GlyphAtlas.Buckets[2] * 1.17f, atlas.LineHeight(2));
         Assert.False(atlas.Draws("AB"));
         Assert.Null(atlas.Typeface);

@@ -25,8 +25,10 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     // Read from the cache and not drawn yet; every glyph kept, drawn or not, is written back.
     private readonly Dictionary<long, GlyphCache.Glyph> stored = [];
     private readonly List<GlyphCache.Glyph> kept = [];
-    private readonly string[] storedFallbacks;
-    private readonly HashSet<int> covered = [];
+    // The files of the fallback faces, in the order the cache names them; letters drawn, by the face that draws them (-1 the main one).
+    private readonly List<string> faceFiles = [];
+    private readonly Dictionary<int, int> covered = [];
+    private readonly HashSet<int> reportedFaces = [];
     private readonly AtlasPages pages = new(1024);
     private readonly char[] one = new char[2];
     private readonly ArtCounters counters;
@@ -55,13 +57,16 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         faces = new Lazy<Typefaces?>(() => Typefaces.Load(path, log), LazyThreadSafetyMode.ExecutionAndPublication);
         lineHeights = new float[Buckets.Length];
         ascents = new float[Buckets.Length];
-        storedFallbacks = warm?.FallbackFiles ?? [];
+        faceFiles.AddRange(warm?.FallbackFiles ?? []);
         Warm = warm is not null;
         if (warm is not null)
         {
             Array.Copy(warm.LineHeights, lineHeights, Buckets.Length);
             Array.Copy(warm.Ascents, ascents, Buckets.Length);
-            covered.UnionWith(warm.Covered);
+            for (var i = 0; i < warm.Covered.Length; i++)
+            {
+                covered[warm.Covered[i]] = warm.CoveredBy[i];
+            }
             foreach (var g in warm.Glyphs)
             {
                 stored[Key(g.Bucket, g.Codepoint)] = g;
@@ -148,18 +153,44 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     {
         foreach (var r in text.EnumerateRunes())
         {
-            if (r.Value < 0x20 || Rune.IsWhiteSpace(r) || covered.Contains(r.Value))
+            if (r.Value < 0x20 || Rune.IsWhiteSpace(r))
             {
                 continue;
             }
-            if (faces.Value is not { } known || !known.Draws(r.Value))
+            if (covered.TryGetValue(r.Value, out var cached))
+            {
+                if (cached >= 0 && reportedFaces.Add(cached))
+                {
+                    // As a start that opens the face says which one fills in.
+                    log($"Text: fallback typeface from {faceFiles[cached]} for letters the main one lacks (its glyphs read from the cache)");
+                }
+                continue;
+            }
+            if (faces.Value is not { } known || known.FaceFor(r.Value) is var face && face == Typefaces.None)
             {
                 return false;
             }
-            covered.Add(r.Value);
-            changed = true;
+            Cover(r.Value, face);
         }
         return true;
+    }
+
+    /// <summary>Notes that <paramref name="face"/> of the loaded ones draws <paramref name="codepoint"/>.</summary>
+    private void Cover(int codepoint, int face)
+    {
+        var file = Typefaces.Main;
+        if (face >= 0)
+        {
+            var path = faces.Value!.FallbackFiles[face];
+            file = faceFiles.IndexOf(path);
+            if (file < 0)
+            {
+                faceFiles.Add(path);
+                file = faceFiles.Count - 1;
+            }
+        }
+        covered[codepoint] = file;
+        changed = true;
     }
 
     public Glyph Get(int bucket, int codepoint)
@@ -200,18 +231,15 @@ internal sealed unsafe class GlyphAtlas : IDisposable
             return null;
         }
         changed = false;
-        var fallbackFiles = new List<string>(storedFallbacks);
-        if (faces.IsValueCreated && faces.Value is { } loaded)
+        var codepoints = new int[covered.Count];
+        var by = new int[covered.Count];
+        var n = 0;
+        foreach (var (codepoint, face) in covered)
         {
-            foreach (var file in loaded.FallbackFiles)
-            {
-                if (!fallbackFiles.Contains(file))
-                {
-                    fallbackFiles.Add(file);
-                }
-            }
+            (codepoints[n], by[n]) = (codepoint, face);
+            n++;
         }
-        return new GlyphCache.Contents([.. Buckets], [.. lineHeights], [.. ascents], [.. fallbackFiles], [.. covered], [.. kept]);
+        return new GlyphCache.Contents([.. Buckets], [.. lineHeights], [.. ascents], [.. faceFiles], codepoints, by, [.. kept]);
     }
 
     private static long Key(int bucket, int codepoint) => ((long)bucket << 32) | (uint)codepoint;
@@ -262,7 +290,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         var keep = face != Typefaces.None;
         if (bounds.Width <= 0f || bounds.Height <= 0f)
         {
-            Keep(keep, new GlyphCache.Glyph(bucket, codepoint, 0f, 0f, advance, 0, 0, []));
+            Keep(keep, new GlyphCache.Glyph(bucket, codepoint, 0f, 0f, advance, 0, 0, []), face);
             return new Glyph(-1, default, 0f, 0f, advance);
         }
         const int pad = 2;
@@ -280,18 +308,17 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         var (left, top) = (bounds.Left - pad, bounds.Top - pad);
         if (keep && Coverage(bitmap.GetPixelSpan()) is { } alpha)
         {
-            Keep(true, new GlyphCache.Glyph(bucket, codepoint, left, top, advance, w, h, alpha));
+            Keep(true, new GlyphCache.Glyph(bucket, codepoint, left, top, advance, w, h, alpha), face);
         }
         return new Glyph(page, new Rectangle(x, y, w, h), left, top, advance);
     }
 
-    private void Keep(bool keep, GlyphCache.Glyph glyph)
+    private void Keep(bool keep, GlyphCache.Glyph glyph, int face)
     {
         if (keep)
         {
             kept.Add(glyph);
-            covered.Add(glyph.Codepoint);
-            changed = true;
+            Cover(glyph.Codepoint, face);
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Runtime.InteropServices;
+using ArrowAscent.Content.Art;
 
 namespace ArrowAscent.Desktop.Rendering;
 
@@ -19,6 +20,8 @@ internal sealed class GlyphCache
     private const int MostBytes = 64 << 20;
     private readonly string path;
     private readonly string typeface;
+    // The faces chosen depend on the fallback setting as much as on the files.
+    private readonly string fallbackSetting;
     private readonly (long Length, long Ticks) identity;
     private readonly Action<string> log;
     private int warned;
@@ -26,15 +29,19 @@ internal sealed class GlyphCache
     /// <summary>A glyph as laid out and drawn: its box from the pen, its advance, and its coverage of white ink, a byte a pixel.</summary>
     public sealed record Glyph(int Bucket, int Codepoint, float Left, float Top, float Advance, int Width, int Height, byte[] Alpha);
 
-    /// <summary>What a file holds; <see cref="FallbackFiles"/> are the faces the letters were looked for in besides the main one.</summary>
-    public sealed record Contents(int[] Sizes, float[] LineHeights, float[] Ascents, string[] FallbackFiles, int[] Covered, Glyph[] Glyphs);
+    /// <summary>
+    /// What a file holds: <see cref="FallbackFiles"/> are the faces besides the main one that drew
+    /// letters; <see cref="CoveredBy"/> says which face draws each letter of <see cref="Covered"/>
+    /// (its place in <see cref="FallbackFiles"/>, -1 for the main face).
+    /// </summary>
+    public sealed record Contents(int[] Sizes, float[] LineHeights, float[] Ascents, string[] FallbackFiles, int[] Covered, int[] CoveredBy, Glyph[] Glyphs);
 
     /// <summary>The build's version: the glyphs are rasterised by its code, with its Skia.</summary>
     public static string Version { get; } = typeof(GlyphCache).Assembly.ManifestModule.ModuleVersionId.ToString("N");
 
-    private GlyphCache(string path, string typeface, (long, long) identity, Action<string> log)
+    private GlyphCache(string path, string typeface, string fallbackSetting, (long, long) identity, Action<string> log)
     {
-        (this.path, this.typeface, this.identity, this.log) = (path, typeface, identity, log);
+        (this.path, this.typeface, this.fallbackSetting, this.identity, this.log) = (path, typeface, fallbackSetting, identity, log);
     }
 
     /// <summary>
@@ -48,9 +55,10 @@ internal sealed class GlyphCache
         {
             var identity = Identity(typeface) ?? throw new FileNotFoundException("the typeface file is gone", typeface);
             Directory.CreateDirectory(folder);
-            var name = $"{version}-{Hash(typeface):x16}-{identity.Length:x}-{identity.Ticks:x}";
+            var setting = Environment.GetEnvironmentVariable(FontLocator.FallbackOverrideVariable) ?? "";
+            var name = $"{version}-{Hash(typeface + "\n" + setting):x16}-{identity.Length:x}-{identity.Ticks:x}";
             ForgetOthers(folder, name);
-            return new GlyphCache(Path.Combine(folder, name + ".gl"), typeface, identity, log);
+            return new GlyphCache(Path.Combine(folder, name + ".gl"), typeface, setting, identity, log);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -106,7 +114,7 @@ internal sealed class GlyphCache
     {
         using var reader = new BinaryReader(new MemoryStream(body, false));
         problem = null;
-        if (reader.ReadString() != typeface || reader.ReadInt64() != identity.Length || reader.ReadInt64() != identity.Ticks)
+        if (reader.ReadString() != typeface || reader.ReadString() != fallbackSetting || reader.ReadInt64() != identity.Length || reader.ReadInt64() != identity.Ticks)
         {
             throw new InvalidDataException("made for another typeface file");
         }
@@ -130,9 +138,14 @@ internal sealed class GlyphCache
             }
         }
         var covered = new int[Count(reader, 1 << 21)];
+        var coveredBy = new int[covered.Length];
         for (var i = 0; i < covered.Length; i++)
         {
-            covered[i] = reader.ReadInt32();
+            (covered[i], coveredBy[i]) = (reader.ReadInt32(), reader.ReadInt32());
+            if (coveredBy[i] < -1 || coveredBy[i] >= fallbacks.Length)
+            {
+                throw new InvalidDataException("a letter of an unknown face");
+            }
         }
         var glyphs = new Glyph[Count(reader, 1 << 20)];
         for (var i = 0; i < glyphs.Length; i++)
@@ -150,7 +163,7 @@ internal sealed class GlyphCache
                 throw new EndOfStreamException();
             }
         }
-        return new Contents(sizes, lineHeights, ascents, fallbacks, covered, glyphs);
+        return new Contents(sizes, lineHeights, ascents, fallbacks, covered, coveredBy, glyphs);
     }
 
     /// <summary>Writes <paramref name="contents"/> over what the file held; false (logged once) when it could not be written.</summary>
@@ -192,7 +205,7 @@ internal sealed class GlyphCache
             if (Identity(file) is not { } known)
             {
                 // A face that cannot be told apart from a changed one is left out, and so is all it may have drawn.
-                contents = contents with { FallbackFiles = [], Covered = [], Glyphs = [] };
+                contents = contents with { FallbackFiles = [], Covered = [], CoveredBy = [], Glyphs = [] };
                 fallbacks.Clear();
                 break;
             }
@@ -202,6 +215,7 @@ internal sealed class GlyphCache
         using (var writer = new BinaryWriter(memory))
         {
             writer.Write(typeface);
+            writer.Write(fallbackSetting);
             writer.Write(identity.Length);
             writer.Write(identity.Ticks);
             writer.Write(contents.Sizes.Length);
@@ -219,9 +233,10 @@ internal sealed class GlyphCache
                 writer.Write(ticks);
             }
             writer.Write(contents.Covered.Length);
-            foreach (var c in contents.Covered)
+            for (var i = 0; i < contents.Covered.Length; i++)
             {
-                writer.Write(c);
+                writer.Write(contents.Covered[i]);
+                writer.Write(contents.CoveredBy[i]);
             }
             writer.Write(contents.Glyphs.Length);
             foreach (var g in contents.Glyphs)

@@ -72,10 +72,10 @@ internal sealed class Typefaces : IDisposable
         return index;
     }
 
-    /// <summary>Whether some face draws <paramref name="codepoint"/>.</summary>
-    public bool Draws(int codepoint) =>
+    /// <summary>As <see cref="IndexFor"/>, but a letter no face has goes unreported.</summary>
+    public int FaceFor(int codepoint) =>
         // Asked before a language is used: a letter no face has is that language's problem to report.
-        (chosen.TryGetValue(codepoint, out var known) ? known : Remember(codepoint, Find(codepoint))) != None;
+        chosen.TryGetValue(codepoint, out var known) ? known : Remember(codepoint, Find(codepoint));
 
     private int Remember(int codepoint, int index)
     {
