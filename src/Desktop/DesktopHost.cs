@@ -252,8 +252,6 @@ internal sealed class DesktopHost : IDisposable
             start.Mark("sound bank (after the first frame)");
             GC.Collect(2, GCCollectionMode.Aggressive, true, true);
         });
-        // With the glyphs cached, the typeface is not loaded yet: only a glyph the cache lacks needs it.
-        glyphs?.LoadTypefaceBehind(() => start.Mark("typeface (after the first frame)"));
         glyphs?.WriteCacheBehind();
         if (!line.Gallery)
         {

@@ -93,13 +93,17 @@ internal sealed class StartAhead
 
     /// <summary>
     /// The glyph atlas of the typeface with nothing drawn yet: its glyphs and metrics read from
-    /// the glyph cache, or, when that has none, the typeface loaded (Skia's first use scans the font folders).
+    /// the glyph cache, the typeface loading beside the start below its priority; or, when the
+    /// cache has none, the typeface loaded (Skia's first use scans the font folders).
     /// </summary>
     private GlyphAtlas? MakeLettering()
     {
         var path = FontLocator.FindBoldSansPath();
         var glyphs = path is null ? null : GlyphAtlas.Open(path, GlyphCache.Open(ArtCache.DefaultRoot(), GlyphCache.Version, path, LogAfterAudio), art, LogAfterAudio);
         start.Mark(glyphs is { Warm: true } ? "glyph cache" : "typeface");
+        // Nothing before the first frame waits for it unless a glyph is not cached, or art must be
+        // painted (any Skia object waits for the font scan): begun now, it is there by then.
+        glyphs?.LoadTypefaceBehind(() => start.Mark("typeface (below the game's priority)"));
         if (glyphs is null)
         {
             LogAfterAudio("Text: no bold sans typeface found on this system; texts are drawn with raylib's built-in font");

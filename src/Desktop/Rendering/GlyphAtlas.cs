@@ -8,9 +8,9 @@ namespace ArrowAscent.Desktop.Rendering;
 /// Glyphs of the game's typeface at a few pixel sizes, packed into atlas pages as they are first
 /// drawn: read from the glyph cache when an earlier run drew them, rasterised with Skia otherwise.
 /// A letter the typeface lacks comes from a fallback face at the same size, on the same baseline.
-/// With the cache warm the typeface is loaded only behind the first frame (or when a glyph is not
-/// cached after all), so a start needs no Skia before it draws. Metrics are in pixels of the
-/// glyph's size bucket. Made on one thread, then used by one at a time.
+/// With the cache warm the typeface loads on a thread below the game's and nothing waits for it
+/// unless a glyph is not cached after all, so a start's first frame needs no Skia to draw its
+/// texts. Metrics are in pixels of the glyph's size bucket. Made on one thread, then used by one at a time.
 /// </summary>
 internal sealed unsafe class GlyphAtlas : IDisposable
 {
