@@ -695,6 +695,10 @@ internal sealed class SpriteAtlas : IDisposable
                     r.Pixels[g] = null;
                 }
             }
+            while (r.Moves.TryDequeue(out var move))
+            {
+                Dispose(move.Pixels);
+            }
         }
         round = null;
     }
