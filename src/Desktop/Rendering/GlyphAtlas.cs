@@ -188,6 +188,8 @@ internal sealed unsafe class GlyphAtlas : IDisposable
                 faceFiles.Add(path);
                 file = faceFiles.Count - 1;
             }
+            // The face said which it is when it was opened.
+            reportedFaces.Add(file);
         }
         covered[codepoint] = file;
         changed = true;
