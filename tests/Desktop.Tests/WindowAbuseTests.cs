@@ -5,7 +5,7 @@ using ArrowAscent.Game.Progression;
 namespace ArrowAscent.Desktop.Tests;
 
 /// <summary>The window pushed about as a restless player (or a broken desktop) would, then closed.</summary>
-// Alone, after the others: a window grown to 32767² makes the software renderer take ~1.75 GB for a
+// Alone, after the others: a window grown to 16384² makes the software renderer take ~1 GB for a
 // moment, and beside the other window tests' games that moment has ended the game.
 [Collection(RunsAlone.Name)]
 public sealed class WindowAbuseTests : IDisposable
@@ -37,7 +37,9 @@ public sealed class WindowAbuseTests : IDisposable
 
         Xdotool.Run("key", "--window", w, "Return");
         Thread.Sleep(1500);
-        foreach (var (width, height) in ((int, int)[])[(10, 10), (32767, 32767), (180, 320), (4000, 300), (300, 4000)])
+        // The largest window the software renderer can draw: past it (32767², over 4 GB of pixels) its rasteriser
+        // writes outside the window's buffers in the frame before the game hears of the size and shrinks it.
+        foreach (var (width, height) in ((int, int)[])[(10, 10), (16384, 16384), (180, 320), (4000, 300), (300, 4000)])
         {
             Xdotool.Run("windowsize", w, $"{width}", $"{height}");
             Thread.Sleep(400);
