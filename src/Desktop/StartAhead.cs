@@ -125,7 +125,7 @@ internal sealed class StartAhead
         _ = start.RuntimeMs;
         // The saves log what they open: not into the muted standard error.
         AwaitStandardError();
-        return DesktopHost.Prepare(line, log, start, art, audio.Join, catalog, lettering.Join, PaintFirstArt);
+        return WindowlessParts.Make(line, log, start, art, audio.Join, catalog, lettering.Join, PaintFirstArt);
     }
 
     private void CompileAhead(object? catalog)
