@@ -101,7 +101,7 @@ internal sealed class SceneDrawer(SpriteAtlas sprites, GlyphAtlas? glyphs)
                 if (item.SpriteId >= 0)
                 {
                     ref readonly var e = ref sprites.Get(item.SpriteId);
-                    Raylib.DrawTexturePro(PageTexture(e.Page), Flip(e.Source, item.FlipX, item.FlipY), item.Dest, item.Origin, item.Rotation, item.Tint);
+                    DrawFrame(PageTexture(e.Page), in e, item.Dest, item.Origin, item.Rotation, item.FlipX, item.FlipY, item.Tint);
                     continue;
                 }
                 switch (span[item.Slot])
@@ -301,7 +301,7 @@ internal sealed class SceneDrawer(SpriteAtlas sprites, GlyphAtlas? glyphs)
         }
         if (mode == SpriteDrawMode.Tiled)
         {
-            DrawTiled(tex, src, info, sr, at, w, h, pivotX, pivotY, sr.transform.lossyScale, item.Tint);
+            DrawTiled(tex, in e, info, sr, at, w, h, pivotX, pivotY, sr.transform.lossyScale, item.Tint);
             return;
         }
         var clip = sr.clipRect;
@@ -315,13 +315,68 @@ internal sealed class SceneDrawer(SpriteAtlas sprites, GlyphAtlas? glyphs)
             {
                 return;
             }
-            var srcClip = new Rectangle(src.X + cx * src.Width, src.Y + (1f - cy - ch) * src.Height, cw * src.Width, ch * src.Height);
+            var part = new Rectangle(cx * e.FrameWidth, (1f - cy - ch) * e.FrameHeight, cw * e.FrameWidth, ch * e.FrameHeight);
             var origin = new Vector2(pivotX * w - cx * w, (1f - pivotY) * h - (1f - cy - ch) * h);
-            Raylib.DrawTexturePro(tex, Flip(srcClip, item.FlipX, item.FlipY), new Rectangle(at.X, at.Y, cw * w, ch * h), origin, item.Rotation, item.Tint);
+            DrawPart(tex, in e, part, new Rectangle(at.X, at.Y, cw * w, ch * h), origin, item.Rotation, item.FlipX, item.FlipY, item.Tint);
             return;
         }
         // A sliced sprite without borders is a plain one.
-        Raylib.DrawTexturePro(tex, Flip(src, item.FlipX, item.FlipY), item.Dest, item.Origin, item.Rotation, item.Tint);
+        DrawFrame(tex, in e, item.Dest, item.Origin, item.Rotation, item.FlipX, item.FlipY, item.Tint);
+    }
+
+    /// <summary>Draws a sprite's whole frame into <paramref name="dest"/> as <see cref="Raylib.DrawTexturePro"/> would.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void DrawFrame(Texture2D tex, in SpriteAtlas.Entry e, Rectangle dest, Vector2 origin, float rotation, bool flipX, bool flipY, RColor tint)
+    {
+        DrawPart(tex, in e, new Rectangle(0f, 0f, e.FrameWidth, e.FrameHeight), dest, origin, rotation, flipX, flipY, tint);
+    }
+
+    /// <summary>
+    /// Draws <paramref name="part"/> of a sprite's whole frame (pixels from its top-left) into
+    /// <paramref name="dest"/>, rotated about <paramref name="origin"/>, as if the page held the
+    /// whole frame: only what the page keeps of it is drawn, at its place in the part, mirrored
+    /// inside the part when flipped. What is cut away is clear, so it would have drawn nothing.
+    /// </summary>
+    private static void DrawPart(Texture2D tex, in SpriteAtlas.Entry e, Rectangle part, Rectangle dest, Vector2 origin, float rotation,
+        bool flipX, bool flipY, RColor tint)
+    {
+        if (part.X >= e.TrimX && part.Y >= e.TrimY && part.X + part.Width <= e.TrimX + e.Source.Width && part.Y + part.Height <= e.TrimY + e.Source.Height)
+        {
+            var whole = new Rectangle(e.Source.X + part.X - e.TrimX, e.Source.Y + part.Y - e.TrimY, part.Width, part.Height);
+            Raylib.DrawTexturePro(tex, Flip(whole, flipX, flipY), dest, origin, rotation, tint);
+            return;
+        }
+        if (Cut(in e, part, dest, origin, flipX, flipY, out var src, out var placed, out var shifted))
+        {
+            Raylib.DrawTexturePro(tex, Flip(src, flipX, flipY), placed, shifted, rotation, tint);
+        }
+    }
+
+    /// <summary>
+    /// What of <paramref name="part"/> (whole-frame pixels) the page keeps: its rectangle on the
+    /// page, where it goes inside <paramref name="dest"/> and the origin that keeps the rotation's
+    /// centre; false when the part is all cut away.
+    /// </summary>
+    internal static bool Cut(in SpriteAtlas.Entry e, Rectangle part, Rectangle dest, Vector2 origin, bool flipX, bool flipY,
+        out Rectangle src, out Rectangle placed, out Vector2 shifted)
+    {
+        var x0 = MathF.Max(part.X, e.TrimX);
+        var y0 = MathF.Max(part.Y, e.TrimY);
+        var x1 = MathF.Min(part.X + part.Width, e.TrimX + e.Source.Width);
+        var y1 = MathF.Min(part.Y + part.Height, e.TrimY + e.Source.Height);
+        if (x1 <= x0 || y1 <= y0)
+        {
+            (src, placed, shifted) = (default, default, default);
+            return false;
+        }
+        var kx = dest.Width / part.Width;
+        var ky = dest.Height / part.Height;
+        var dx = flipX ? part.X + part.Width - x1 : x0 - part.X;
+        var dy = flipY ? part.Y + part.Height - y1 : y0 - part.Y;
+        src = new Rectangle(e.Source.X + x0 - e.TrimX, e.Source.Y + y0 - e.TrimY, x1 - x0, y1 - y0);
+        placed = Rect(dest.X, dest.Y, (x1 - x0) * kx, (y1 - y0) * ky);
+        shifted = new Vector2(origin.X - dx * kx, origin.Y - dy * ky);
+        return true;
     }
 
     // Rectangles are made in one register and stored whole: four float stores read back as two
@@ -336,7 +391,7 @@ internal sealed class SceneDrawer(SpriteAtlas sprites, GlyphAtlas? glyphs)
         Unsafe.BitCast<Vector128<float>, Rectangle>(
             Unsafe.BitCast<Rectangle, Vector128<float>>(r) ^ Vector128.Create(0f, 0f, x ? -0f : 0f, y ? -0f : 0f));
 
-    private void DrawTiled(Texture2D tex, Rectangle src, SpriteInfo info, SpriteRenderer sr, Vector2 at, float w, float h,
+    private void DrawTiled(Texture2D tex, in SpriteAtlas.Entry e, SpriteInfo info, SpriteRenderer sr, Vector2 at, float w, float h,
         float pivotX, float pivotY, Vector3 scale, RColor tint)
     {
         var pxPerUnit = s * view.Zoom;
@@ -361,10 +416,10 @@ internal sealed class SceneDrawer(SpriteAtlas sprites, GlyphAtlas? glyphs)
                 var fw = MathF.Min(tileW, w - tx) / tileW;
                 var xCut = MathF.Min(fw, 1f - offset.X);
                 var cell = new Vector4(left + tx, bottom - ty, fw, fh);
-                DrawTilePiece(tex, src, sr, cell, tileW, tileH, 0f, xCut, offset.X, 0f, yCut, offset.Y, tint);
-                DrawTilePiece(tex, src, sr, cell, tileW, tileH, xCut, fw, 0f, 0f, yCut, offset.Y, tint);
-                DrawTilePiece(tex, src, sr, cell, tileW, tileH, 0f, xCut, offset.X, yCut, fh, 0f, tint);
-                DrawTilePiece(tex, src, sr, cell, tileW, tileH, xCut, fw, 0f, yCut, fh, 0f, tint);
+                DrawTilePiece(tex, in e, sr, cell, tileW, tileH, 0f, xCut, offset.X, 0f, yCut, offset.Y, tint);
+                DrawTilePiece(tex, in e, sr, cell, tileW, tileH, xCut, fw, 0f, 0f, yCut, offset.Y, tint);
+                DrawTilePiece(tex, in e, sr, cell, tileW, tileH, 0f, xCut, offset.X, yCut, fh, 0f, tint);
+                DrawTilePiece(tex, in e, sr, cell, tileW, tileH, xCut, fw, 0f, yCut, fh, 0f, tint);
             }
         }
     }
@@ -373,7 +428,7 @@ internal sealed class SceneDrawer(SpriteAtlas sprites, GlyphAtlas? glyphs)
     /// Draws the part [x0, x1] × [y0, y1] of a tile cell (fractions of a tile from the cell's
     /// bottom-left) with the texture from (u, v); a flipped sprite mirrors the piece inside the cell.
     /// </summary>
-    private static void DrawTilePiece(Texture2D tex, Rectangle src, SpriteRenderer sr, Vector4 cell, float tileW, float tileH,
+    private static void DrawTilePiece(Texture2D tex, in SpriteAtlas.Entry e, SpriteRenderer sr, Vector4 cell, float tileW, float tileH,
         float x0, float x1, float u, float y0, float y1, float v, RColor tint)
     {
         var pw = x1 - x0;
@@ -384,9 +439,9 @@ internal sealed class SceneDrawer(SpriteAtlas sprites, GlyphAtlas? glyphs)
         }
         var dx0 = sr.flipX ? cell.Z - x1 : x0;
         var dy0 = sr.flipY ? cell.W - y1 : y0;
-        var part = new Rectangle(src.X + u * src.Width, src.Y + (1f - v - ph) * src.Height, pw * src.Width, ph * src.Height);
+        var part = new Rectangle(u * e.FrameWidth, (1f - v - ph) * e.FrameHeight, pw * e.FrameWidth, ph * e.FrameHeight);
         var dest = new Rectangle(cell.X + dx0 * tileW, cell.Y - (dy0 + ph) * tileH, pw * tileW, ph * tileH);
-        Raylib.DrawTexturePro(tex, Flip(part, sr.flipX, sr.flipY), dest, Vector2.Zero, 0f, tint);
+        DrawPart(tex, in e, part, dest, Vector2.Zero, 0f, sr.flipX, sr.flipY, tint);
     }
 
     private void DrawParticles(ParticleEmitter pe)
@@ -409,7 +464,7 @@ internal sealed class SceneDrawer(SpriteAtlas sprites, GlyphAtlas? glyphs)
             var w = info.Width * size * pxPerUnit;
             var h = info.Height * size * pxPerUnit;
             var at = ToPixels(p.Position.X + origin.X, p.Position.Y + origin.Y);
-            Raylib.DrawTexturePro(tex, e.Source, Rect(at.X, at.Y, w, h), new Vector2(w * 0.5f, h * 0.5f), -p.Rotation, Premultiply(pe.ColorOf(p)));
+            DrawFrame(tex, in e, Rect(at.X, at.Y, w, h), new Vector2(w * 0.5f, h * 0.5f), -p.Rotation, false, false, Premultiply(pe.ColorOf(p)));
         }
         DrawnLastFrame++;
     }

@@ -47,10 +47,19 @@ internal sealed class SpriteAtlas : IDisposable
     private AtlasPages? pages;
     private Round? round;
 
+    /// <summary>
+    /// Where a sprite's frame is on its page: <see cref="Source"/> holds the part of the frame
+    /// that is not clear, starting at (<see cref="TrimX"/>, <see cref="TrimY"/>) of the whole
+    /// <see cref="FrameWidth"/> × <see cref="FrameHeight"/> frame (pixels from its top-left).
+    /// </summary>
     public struct Entry
     {
         public int Page;
         public Rectangle Source;
+        public float TrimX;
+        public float TrimY;
+        public float FrameWidth;
+        public float FrameHeight;
         public bool Ready;
     }
 
@@ -60,12 +69,12 @@ internal sealed class SpriteAtlas : IDisposable
         public readonly float Scale = scale;
         public readonly int Limit = largestPixels;
         public readonly int[] State = new int[groupCount];
-        public readonly PixelImage[]?[] Pixels = new PixelImage[groupCount][];
+        public readonly PackedFrame[]?[] Pixels = new PackedFrame[groupCount][];
         // The clip's pixels are in the cache, so it can be let go and read back.
         public readonly bool[] Stored = new bool[groupCount];
         public readonly ConcurrentQueue<int> Ready = new();
         // Clips read back to be moved off a sparse page; Moving counts those not yet moved (main thread).
-        public readonly ConcurrentQueue<(int Group, PixelImage[] Pixels)> Moves = new();
+        public readonly ConcurrentQueue<(int Group, PackedFrame[] Pixels)> Moves = new();
         public int Moving;
         public readonly ArtCache? Cache = cache;
         public bool Over;
@@ -368,7 +377,7 @@ internal sealed class SpriteAtlas : IDisposable
                 {
                     counters.PaintedOnMain += pixels.Length;
                 }
-                r.Pixels[g] = Padded(pixels);
+                r.Pixels[g] = Pack(g, pixels);
                 counters.PaintMsOnMain += Stopwatch.GetElapsedTime(started).TotalMilliseconds;
                 if (fromCache)
                 {
@@ -406,9 +415,9 @@ internal sealed class SpriteAtlas : IDisposable
     }
 
     /// <summary>Hands a clip's pixels, padded, to the main thread for uploading (dropped when the round is over).</summary>
-    private static void Keep(Round r, int g, PixelImage[] pixels)
+    private void Keep(Round r, int g, PixelImage[] pixels)
     {
-        var padded = Padded(pixels);
+        var padded = Pack(g, pixels);
         Dispose(pixels);
         lock (r)
         {
@@ -518,17 +527,26 @@ internal sealed class SpriteAtlas : IDisposable
     }
 
     /// <summary>Puts the clip's padded frames on the pages, one upload each.</summary>
-    private void Place(int g, PixelImage[] padded)
+    private void Place(int g, PackedFrame[] padded)
     {
         var started = Stopwatch.GetTimestamp();
         var ids = groups[g];
         for (var i = 0; i < ids.Length; i++)
         {
-            var bitmap = padded[i];
-            var (w, h) = (bitmap.Width - 2, bitmap.Height - 2);
+            var packed = padded[i];
+            var (w, h) = (packed.Width, packed.Height);
             var (page, x, y) = pages!.Reserve(w, h);
-            pages.Upload(page, x - 1, y - 1, w + 2, h + 2, bitmap.GetPixels());
-            entries[ids[i]] = new Entry { Page = page, Source = new Rectangle(x, y, w, h), Ready = true };
+            pages.Upload(page, x - 1, y - 1, w + 2, h + 2, packed.Pixels.GetPixels());
+            entries[ids[i]] = new Entry
+            {
+                Page = page,
+                Source = new Rectangle(x, y, w, h),
+                TrimX = packed.X,
+                TrimY = packed.Y,
+                FrameWidth = packed.FrameWidth,
+                FrameHeight = packed.FrameHeight,
+                Ready = true,
+            };
         }
         counters.UploadMs += Stopwatch.GetElapsedTime(started).TotalMilliseconds;
     }
@@ -544,7 +562,7 @@ internal sealed class SpriteAtlas : IDisposable
     }
 
     /// <summary>Puts an uploaded clip, read back again, on the pages being filled now, and frees where it was.</summary>
-    private void Move(int g, PixelImage[] pixels)
+    private void Move(int g, PackedFrame[] pixels)
     {
         Free(g);
         Place(g, pixels);
@@ -608,7 +626,7 @@ internal sealed class SpriteAtlas : IDisposable
             return;
         }
         var (pixels, _) = Make(r, g);
-        var padded = Padded(pixels);
+        var padded = Pack(g, pixels);
         Dispose(pixels);
         lock (r)
         {
@@ -641,33 +659,20 @@ internal sealed class SpriteAtlas : IDisposable
     }
 
     /// <summary>
-    /// The frames one pixel larger all round, the edge pixels repeated into the border, so
-    /// filtering at a quad's edge samples the sprite's own colour, not the gap beside it: tiles
-    /// stacked edge to edge (the wall) show no seam at any zoom. Made beside the frame, it makes
-    /// an upload of a frame one call.
+    /// The clip's frames packed for their pages, each cut to what is not clear, except frames
+    /// drawn sliced: their borders are measured on the whole frame.
     /// </summary>
-    private static unsafe PixelImage[] Padded(PixelImage[] frames)
+    private PackedFrame[] Pack(int g, PixelImage[] frames)
     {
-        var padded = new PixelImage[frames.Length];
+        var ids = groups[g];
+        var packed = new PackedFrame[frames.Length];
         for (var i = 0; i < frames.Length; i++)
         {
-            var frame = frames[i];
-            var (w, h) = (frame.Width, frame.Height);
-            var bitmap = new PixelImage(w + 2, h + 2);
-            var from = (uint*)frame.GetPixels();
-            var to = (uint*)bitmap.GetPixels();
-            var (fromStride, toStride) = (frame.RowBytes / 4, bitmap.RowBytes / 4);
-            for (var row = -1; row <= h; row++)
-            {
-                var source = from + Math.Clamp(row, 0, h - 1) * fromStride;
-                var target = to + (row + 1) * toStride;
-                target[0] = source[0];
-                Buffer.MemoryCopy(source, target + 1, w * 4L, w * 4L);
-                target[w + 1] = source[w - 1];
-            }
-            padded[i] = bitmap;
+            var info = catalog.GetSprite(ids[i]);
+            var sliced = info.BorderLeft > 0f || info.BorderTop > 0f || info.BorderRight > 0f || info.BorderBottom > 0f;
+            packed[i] = PackedFrame.Pack(frames[i], !sliced);
         }
-        return padded;
+        return packed;
     }
 
     private static void Dispose(PixelImage[] pixels)
@@ -675,6 +680,14 @@ internal sealed class SpriteAtlas : IDisposable
         foreach (var bitmap in pixels)
         {
             bitmap.Dispose();
+        }
+    }
+
+    private static void Dispose(PackedFrame[] frames)
+    {
+        foreach (var frame in frames)
+        {
+            frame.Dispose();
         }
     }
 
