@@ -146,8 +146,11 @@ internal static class DrawBenchmark
             var h = info.Height * 0.4f * scale;
             var x = (positions[i].X + 320f) * scale;
             var y = (1136f - (positions[i].Y + 568f)) * scale;
-            Raylib.DrawTexturePro(atlas.Texture(e.Page), e.Source, new Rectangle(x, y, w, h),
-                new Vector2(info.PivotX * w, (1f - info.PivotY) * h), 0f, RColor.White);
+            // The page holds the frame cut to its ink: drawn at its place in the whole frame.
+            var kx = w / e.FrameWidth;
+            var ky = h / e.FrameHeight;
+            Raylib.DrawTexturePro(atlas.Texture(e.Page), e.Source, new Rectangle(x, y, e.Source.Width * kx, e.Source.Height * ky),
+                new Vector2(info.PivotX * w - e.TrimX * kx, (1f - info.PivotY) * h - e.TrimY * ky), 0f, RColor.White);
         }
     }
 
