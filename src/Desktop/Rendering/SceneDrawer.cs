@@ -101,7 +101,7 @@ internal sealed class SceneDrawer(SpriteAtlas sprites, GlyphAtlas? glyphs)
                 if (item.SpriteId >= 0)
                 {
                     ref readonly var e = ref sprites.Get(item.SpriteId);
-                    DrawFrame(PageTexture(e.Page), in e, item.Dest, item.Origin, item.Rotation, item.FlipX, item.FlipY, item.Tint);
+                    DrawWhole(PageTexture(e.Page), in e, item.Dest, item.Origin, item.Rotation, item.FlipX, item.FlipY, item.Tint);
                     continue;
                 }
                 switch (span[item.Slot])
@@ -321,14 +321,22 @@ internal sealed class SceneDrawer(SpriteAtlas sprites, GlyphAtlas? glyphs)
             return;
         }
         // A sliced sprite without borders is a plain one.
-        DrawFrame(tex, in e, item.Dest, item.Origin, item.Rotation, item.FlipX, item.FlipY, item.Tint);
+        DrawWhole(tex, in e, item.Dest, item.Origin, item.Rotation, item.FlipX, item.FlipY, item.Tint);
     }
 
-    /// <summary>Draws a sprite's whole frame into <paramref name="dest"/> as <see cref="Raylib.DrawTexturePro"/> would.</summary>
+    /// <summary>
+    /// Draws a sprite's whole frame into <paramref name="dest"/> as <see cref="Raylib.DrawTexturePro"/>
+    /// would: the kept part goes at its share of the target, the origin moved by the cut margin
+    /// (the far one when flipped), so the rotation's centre stays where the whole frame had it.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void DrawFrame(Texture2D tex, in SpriteAtlas.Entry e, Rectangle dest, Vector2 origin, float rotation, bool flipX, bool flipY, RColor tint)
+    private static void DrawWhole(Texture2D tex, in SpriteAtlas.Entry e, Rectangle dest, Vector2 origin, float rotation, bool flipX, bool flipY, RColor tint)
     {
-        DrawPart(tex, in e, new Rectangle(0f, 0f, e.FrameWidth, e.FrameHeight), dest, origin, rotation, flipX, flipY, tint);
+        var k = e.Keep;
+        var dx = flipX ? 1f - k.X - k.Z : k.X;
+        var dy = flipY ? 1f - k.Y - k.W : k.Y;
+        Raylib.DrawTexturePro(tex, Flip(e.Source, flipX, flipY), Rect(dest.X, dest.Y, dest.Width * k.Z, dest.Height * k.W),
+            new Vector2(origin.X - dx * dest.Width, origin.Y - dy * dest.Height), rotation, tint);
     }
 
     /// <summary>
@@ -464,7 +472,7 @@ internal sealed class SceneDrawer(SpriteAtlas sprites, GlyphAtlas? glyphs)
             var w = info.Width * size * pxPerUnit;
             var h = info.Height * size * pxPerUnit;
             var at = ToPixels(p.Position.X + origin.X, p.Position.Y + origin.Y);
-            DrawFrame(tex, in e, Rect(at.X, at.Y, w, h), new Vector2(w * 0.5f, h * 0.5f), -p.Rotation, false, false, Premultiply(pe.ColorOf(p)));
+            DrawWhole(tex, in e, Rect(at.X, at.Y, w, h), new Vector2(w * 0.5f, h * 0.5f), -p.Rotation, false, false, Premultiply(pe.ColorOf(p)));
         }
         DrawnLastFrame++;
     }

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Numerics;
 using ArrowAscent.Content.Art;
 using Raylib_cs;
 using SkiaSharp;
@@ -60,6 +61,8 @@ internal sealed class SpriteAtlas : IDisposable
         public float TrimY;
         public float FrameWidth;
         public float FrameHeight;
+        // The kept part as shares of the whole frame (left, top, width, height), so a plain draw places it with products alone.
+        public Vector4 Keep;
         public bool Ready;
     }
 
@@ -545,6 +548,8 @@ internal sealed class SpriteAtlas : IDisposable
                 TrimY = packed.Y,
                 FrameWidth = packed.FrameWidth,
                 FrameHeight = packed.FrameHeight,
+                Keep = new Vector4((float)packed.X / packed.FrameWidth, (float)packed.Y / packed.FrameHeight,
+                    (float)w / packed.FrameWidth, (float)h / packed.FrameHeight),
                 Ready = true,
             };
         }
