@@ -64,7 +64,7 @@ internal sealed class SoundCache : ISoundStore
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
         {
             Warn($"Sound cache: {name} is unreadable ({e.Message}); making it again");
-            TryDelete(path);
+            CacheFiles.TryDelete(path);
             return null;
         }
     }
@@ -75,7 +75,7 @@ internal sealed class SoundCache : ISoundStore
         {
             return;
         }
-        var temporary = $"{path}.{Environment.ProcessId}.{Environment.CurrentManagedThreadId}.tmp";
+        var temporary = CacheFiles.TemporaryFor(path);
         try
         {
             var wav = sound.Wav.Span;
@@ -83,7 +83,7 @@ internal sealed class SoundCache : ISoundStore
             BinaryPrimitives.WriteUInt32LittleEndian(header, Magic);
             BinaryPrimitives.WriteInt32LittleEndian(header[4..], (sound.IsMusic ? 1 : 0) | (sound.Loops ? 2 : 0));
             BinaryPrimitives.WriteUInt32LittleEndian(header[8..], Checksum(wav));
-            using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16))
+            using (var file = CacheFiles.Create(temporary))
             {
                 file.Write(header);
                 file.Write(wav);
@@ -94,7 +94,7 @@ internal sealed class SoundCache : ISoundStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Warn($"Sound cache: could not write {path} ({e.Message}); it is made again next start");
-            TryDelete(temporary);
+            CacheFiles.TryDelete(temporary);
         }
     }
 
@@ -126,18 +126,6 @@ internal sealed class SoundCache : ISoundStore
         if (Interlocked.Increment(ref warned) <= 3)
         {
             log(message);
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Left for the next write to replace.
         }
     }
 }

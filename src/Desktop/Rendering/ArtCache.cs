@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Runtime.InteropServices;
+using ArrowAscent.Desktop.Platform;
 
 namespace ArrowAscent.Desktop.Rendering;
 
@@ -158,7 +159,7 @@ internal sealed class ArtCache
                 bitmaps[i]?.Dispose();
             }
             Warn($"Art cache: {Path.GetFileName(path)} ({name}) is unreadable ({e.Message}); painting it again");
-            TryDelete(path);
+            CacheFiles.TryDelete(path);
             return null;
         }
     }
@@ -167,11 +168,11 @@ internal sealed class ArtCache
     public bool Write(string name, ReadOnlySpan<PixelImage> frames)
     {
         var path = PathOf(name);
-        var temporary = $"{path}.{Environment.ProcessId}.{Environment.CurrentManagedThreadId}.tmp";
+        var temporary = CacheFiles.TemporaryFor(path);
         try
         {
             var sum = 0u;
-            using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16))
+            using (var file = CacheFiles.Create(temporary))
             {
                 Span<byte> header = stackalloc byte[12];
                 file.Write(header);
@@ -201,7 +202,7 @@ internal sealed class ArtCache
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Warn($"Art cache: could not write {path} ({e.Message}); it is kept in memory and painted again next start");
-            TryDelete(temporary);
+            CacheFiles.TryDelete(temporary);
             return false;
         }
     }
@@ -233,18 +234,6 @@ internal sealed class ArtCache
         if (Interlocked.Increment(ref warned) <= 3)
         {
             log(message);
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Left for the next write to replace.
         }
     }
 }

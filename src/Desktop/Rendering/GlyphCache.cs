@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Runtime.InteropServices;
 using ArrowAscent.Content.Art;
+using ArrowAscent.Desktop.Platform;
 
 namespace ArrowAscent.Desktop.Rendering;
 
@@ -98,14 +99,14 @@ internal sealed class GlyphCache
             if (problem is not null)
             {
                 log($"Glyph cache: {problem}; glyphs are drawn afresh");
-                TryDelete(path);
+                CacheFiles.TryDelete(path);
             }
             return contents;
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or ArgumentException)
         {
             Warn($"Glyph cache: {Path.GetFileName(path)} is unreadable ({e.Message}); glyphs are drawn afresh");
-            TryDelete(path);
+            CacheFiles.TryDelete(path);
             return null;
         }
     }
@@ -169,11 +170,11 @@ internal sealed class GlyphCache
     /// <summary>Writes <paramref name="contents"/> over what the file held; false (logged once) when it could not be written.</summary>
     public bool Write(Contents contents)
     {
-        var temporary = $"{path}.{Environment.ProcessId}.{Environment.CurrentManagedThreadId}.tmp";
+        var temporary = CacheFiles.TemporaryFor(path);
         try
         {
             var body = Serialise(contents);
-            using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16))
+            using (var file = CacheFiles.Create(temporary))
             {
                 Span<byte> header = stackalloc byte[12];
                 BinaryPrimitives.WriteUInt32LittleEndian(header, Magic);
@@ -192,7 +193,7 @@ internal sealed class GlyphCache
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Warn($"Glyph cache: could not write {path} ({e.Message}); glyphs are drawn afresh next start");
-            TryDelete(temporary);
+            CacheFiles.TryDelete(temporary);
             return false;
         }
     }
@@ -318,18 +319,6 @@ internal sealed class GlyphCache
         if (Interlocked.Increment(ref warned) == 1)
         {
             log(message);
-        }
-    }
-
-    private static void TryDelete(string file)
-    {
-        try
-        {
-            File.Delete(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Left for the next write to replace.
         }
     }
 }
